@@ -1,0 +1,159 @@
+namespace RoyalRow.Engine.Animation
+{
+    internal static class AnimatorSystem
+    {
+        internal static void Advance(Scene scene, float dt)
+        {
+            var list = scene.AnimatorsInternal;
+            var n = list.Count;
+            for (var i = 0; i < n; i++)
+            {
+                var a = list[i];
+                if (!a.Removed && a.Object.ActiveInHierarchy) a.Advance(dt);
+            }
+        }
+    }
+}
+
+namespace RoyalRow.Engine
+{
+    /// <summary>A state of an animation state machine; content maps its name to a procedural pose.</summary>
+    public sealed class AnimState
+    {
+        public AnimState(string name, float duration = 1f, bool loop = true, string? next = null)
+        {
+            Name = name;
+            Duration = duration;
+            Loop = loop;
+            Next = next;
+        }
+
+        public string Name { get; }
+        public float Duration { get; }
+        public bool Loop { get; }
+
+        /// <summary>State entered when a non-looping state ends; null keeps its last pose.</summary>
+        public string? Next { get; }
+    }
+
+    /// <summary>A transition taken when its condition holds: a trigger that is set, or a Boolean with a value.</summary>
+    public sealed record AnimTransition(string From, string Parameter, bool IsTrigger, bool Value, string To)
+    {
+        public const string AnyState = "*";
+    }
+
+    /// <summary>An animation state machine: states, transitions and the entry state.</summary>
+    public sealed class AnimatorController
+    {
+        private readonly Dictionary<string, AnimState> _states = new(StringComparer.Ordinal);
+
+        public AnimatorController(string name, string entry)
+        {
+            Name = name;
+            Entry = entry;
+        }
+
+        public string Name { get; }
+        public string Entry { get; }
+        public List<AnimTransition> Transitions { get; } = new();
+
+        public AnimatorController State(string name, float duration = 1f, bool loop = true, string? next = null)
+        {
+            _states[name] = new AnimState(name, duration, loop, next);
+            return this;
+        }
+
+        public AnimatorController OnTrigger(string from, string trigger, string to)
+        {
+            Transitions.Add(new AnimTransition(from, trigger, true, true, to));
+            return this;
+        }
+
+        public AnimatorController OnBool(string from, string parameter, bool value, string to)
+        {
+            Transitions.Add(new AnimTransition(from, parameter, false, value, to));
+            return this;
+        }
+
+        public AnimState? GetState(string name) => _states.TryGetValue(name, out var s) ? s : null;
+        public bool HasState(string name) => _states.ContainsKey(name);
+    }
+
+    /// <summary>Plays a state machine: Boolean parameters, triggers, states started by name, a playback speed.</summary>
+    public sealed class Animator : Component
+    {
+        private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+        private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+        private AnimatorController? _controller;
+
+        public AnimatorController? Controller
+        {
+            get => _controller;
+            set
+            {
+                _controller = value;
+                _bools.Clear();
+                _triggers.Clear();
+                if (value != null) Enter(value.Entry);
+            }
+        }
+
+        public float Speed { get; set; } = 1f;
+        public string State { get; private set; } = "";
+
+        /// <summary>Seconds since the current state began, scaled by the speed.</summary>
+        public float StateTime { get; private set; }
+
+        public float NormalizedTime
+        {
+            get
+            {
+                var s = _controller?.GetState(State);
+                if (s == null || s.Duration <= 0) return 0;
+                var t = StateTime / s.Duration;
+                return s.Loop ? t - MathF.Floor(t) : MathF.Min(1f, t);
+            }
+        }
+
+        internal override void OnRegistered() => Scene.AnimatorsInternal.Add(this);
+
+        public void SetBool(string name, bool value) => _bools[name] = value;
+        public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
+        public void SetTrigger(string name) => _triggers.Add(name);
+        public void ResetTrigger(string name) => _triggers.Remove(name);
+        public bool IsTriggerSet(string name) => _triggers.Contains(name);
+
+        /// <summary>Jumps to a state by name; an unknown name is ignored.</summary>
+        public void Play(string state)
+        {
+            if (_controller == null || !_controller.HasState(state)) return;
+            Enter(state);
+        }
+
+        private void Enter(string state)
+        {
+            State = state;
+            StateTime = 0;
+        }
+
+        internal void Advance(float dt)
+        {
+            if (_controller == null) return;
+            StateTime += dt * Speed;
+            foreach (var t in _controller.Transitions)
+            {
+                if (t.From != AnimTransition.AnyState && t.From != State) continue;
+                if (t.To == State && t.From == AnimTransition.AnyState && !t.IsTrigger) continue;
+                if (t.IsTrigger)
+                {
+                    if (!_triggers.Remove(t.Parameter)) continue;
+                }
+                else if (GetBool(t.Parameter) != t.Value) continue;
+                Enter(t.To);
+                return;
+            }
+            var s = _controller.GetState(State);
+            if (s is { Loop: false, Next: not null } && StateTime >= s.Duration) Enter(s.Next);
+        }
+    }
+}

@@ -1,0 +1,144 @@
+namespace RoyalRow.Engine;
+
+/// <summary>A mono PCM clip made in code.</summary>
+public sealed class AudioClip
+{
+    public AudioClip(string name, float[] samples, int sampleRate)
+    {
+        Name = name;
+        Samples = samples;
+        SampleRate = sampleRate;
+    }
+
+    public string Name { get; }
+    public float[] Samples { get; }
+    public int SampleRate { get; }
+    public float Length => Samples.Length / (float)SampleRate;
+}
+
+/// <summary>What the app's sound output does with the sources; headless runs use none.</summary>
+public interface IAudioBackend
+{
+    void Play(AudioSource source, AudioClip clip);
+    void PlayOneShot(AudioSource source, AudioClip clip);
+    void Stop(AudioSource source);
+    void Pause(AudioSource source);
+    void Resume(AudioSource source);
+    /// <summary>Called once a frame so streaming output can be topped up.</summary>
+    void Update();
+}
+
+/// <summary>
+/// A sound source. Its state follows its clip's length in game time, so the game's sound rules
+/// work the same with or without an audio device.
+/// </summary>
+public sealed class AudioSource : Component
+{
+    private readonly List<(AudioClip Clip, float Time)> _oneShots = new();
+    private bool _playing;
+    private bool _paused;
+    private float _time;
+
+    public AudioClip? Clip { get; set; }
+    public bool Loop { get; set; }
+    public float Volume { get; set; } = 1f;
+
+    /// <summary>Playing its clip or a one-shot (and not paused).</summary>
+    public bool IsPlaying => !_paused && (_playing || _oneShots.Count > 0);
+    public bool IsPaused => _paused;
+    public float Time => _time;
+
+    internal override void OnRegistered() => Scene.Audio.Add(this);
+
+    public void Play()
+    {
+        if (Clip == null) return;
+        _playing = true;
+        _paused = false;
+        _time = 0;
+        Scene.Audio.Backend?.Play(this, Clip);
+    }
+
+    public void Stop()
+    {
+        var was = _playing || _oneShots.Count > 0 || _paused;
+        _playing = false;
+        _paused = false;
+        _time = 0;
+        _oneShots.Clear();
+        if (was) Scene.Audio.Backend?.Stop(this);
+    }
+
+    public void Pause()
+    {
+        if (!_playing && _oneShots.Count == 0) return;
+        _paused = true;
+        Scene.Audio.Backend?.Pause(this);
+    }
+
+    /// <summary>Goes on after a pause; does nothing when not paused.</summary>
+    public void UnPause()
+    {
+        if (!_paused) return;
+        _paused = false;
+        Scene.Audio.Backend?.Resume(this);
+    }
+
+    /// <summary>Plays a clip once, mixed over whatever the source plays.</summary>
+    public void PlayOneShot(AudioClip clip)
+    {
+        _paused = false;
+        _oneShots.Add((clip, 0f));
+        Scene.Audio.Backend?.PlayOneShot(this, clip);
+    }
+
+    internal void Advance(float dt)
+    {
+        if (_paused) return;
+        if (_playing && Clip != null)
+        {
+            _time += dt;
+            if (_time >= Clip.Length)
+            {
+                if (Loop) _time -= Clip.Length * MathF.Floor(_time / MathF.Max(1e-6f, Clip.Length));
+                else { _playing = false; _time = 0; }
+            }
+        }
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            var (c, t) = _oneShots[i];
+            t += dt;
+            if (t >= c.Length) _oneShots.RemoveAt(i);
+            else _oneShots[i] = (c, t);
+        }
+    }
+}
+
+public sealed class AudioSystem
+{
+    private readonly Scene _scene;
+    private readonly List<AudioSource> _sources = new();
+
+    internal AudioSystem(Scene scene) => _scene = scene;
+
+    public IAudioBackend? Backend { get; set; }
+    public IReadOnlyList<AudioSource> Sources => _sources;
+
+    internal void Add(AudioSource s) => _sources.Add(s);
+
+    internal void Compact()
+    {
+        for (var i = _sources.Count - 1; i >= 0; i--)
+            if (_sources[i].Removed)
+            {
+                Backend?.Stop(_sources[i]);
+                _sources.RemoveAt(i);
+            }
+    }
+
+    internal void Advance(float dt)
+    {
+        foreach (var s in _sources) s.Advance(dt);
+        Backend?.Update();
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace RoyalRow.Engine;
+
+public sealed class UiSystem
+{
+    public const float ReferenceWidth = 1280f;
+    public const float ReferenceHeight = 720f;
+    private readonly Scene _scene;
+    private readonly List<Widget> _widgets = new();
+    private readonly List<Widget> _roots = new();
+    private bool _rootsDirty = true;
+
+    internal UiSystem(Scene scene) => _scene = scene;
+
+    public float Scale => MathF.Min(_scene.ScreenSize.X / ReferenceWidth, _scene.ScreenSize.Y / ReferenceHeight);
+
+    internal void Add(Widget w) { _widgets.Add(w); _rootsDirty = true; }
+
+    internal void Compact()
+    {
+        if (_widgets.RemoveAll(static w => w.Removed) > 0) _rootsDirty = true;
+    }
+
+    /// <summary>Root widgets in draw order.</summary>
+    public IReadOnlyList<Widget> Roots
+    {
+        get
+        {
+            if (_rootsDirty || RootsChanged())
+            {
+                _roots.Clear();
+                foreach (var w in _widgets)
+                    if (!w.Removed && w.ParentWidget == null) _roots.Add(w);
+                _roots.Sort(static (a, b) => a.SortOrder != b.SortOrder
+                    ? a.SortOrder.CompareTo(b.SortOrder)
+                    : a.Object.CreationOrder.CompareTo(b.Object.CreationOrder));
+                _rootsDirty = false;
+            }
+            return _roots;
+        }
+    }
+
+    private bool RootsChanged()
+    {
+        foreach (var r in _roots)
+            if (r.Removed || r.ParentWidget != null) return true;
+        return false;
+    }
+
+    /// <summary>The topmost shown element that takes the pointer at a screen point, or null.</summary>
+    public SceneObject? HitTest(Vector2 p)
+    {
+        SceneObject? hit = null;
+        foreach (var r in Roots) Visit(r.Object, p, ref hit);
+        return hit;
+    }
+
+    private static void Visit(SceneObject o, Vector2 p, ref SceneObject? hit)
+    {
+        if (!o.ActiveSelf || !o.Exists) return;
+        var w = o.GetComponent<Widget>();
+        if (w == null) return;
+        var takesPointer = o.GetComponent<Button>() is not null || o.GetComponent<Image>() is { RaycastTarget: true };
+        if (takesPointer && w.ComputeRect().Contains(p)) hit = o;
+        foreach (var ch in o.Children) Visit(ch, p, ref hit);
+    }
+
+    /// <summary>The button that an element belongs to (itself or the nearest parent with one).</summary>
+    public static Button? ButtonOf(SceneObject? o)
+    {
+        for (; o != null; o = o.Parent)
+        {
+            var b = o.GetComponent<Button>();
+            if (b != null) return b;
+            if (o.GetComponent<Widget>() == null) return null;
+        }
+        return null;
+    }
+}
