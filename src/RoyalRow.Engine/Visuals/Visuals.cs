@@ -30,6 +30,17 @@ public sealed class Visual : Component
 
     /// <summary>Draws a dark outline around cubes (boxes read better with one).</summary>
     public bool Outline { get; set; }
+
+    /// <summary>
+    /// A flat symbol drawn on the face toward the camera (local -z) of a cube, so colours can be told
+    /// apart without colour: "circle", "square", "triangle", "diamond", "cross", "star", "ring", "bar".
+    /// </summary>
+    public string? Symbol { get; set; }
+
+    public Rgba SymbolColor { get; set; } = Rgba.White;
+
+    /// <summary>Hidden parts are not drawn (e.g. a highlight that is off).</summary>
+    public bool Visible { get; set; } = true;
 }
 
 /// <summary>The camera the scene is seen through; the pointer ray and the renderer share it.</summary>
