@@ -16,6 +16,9 @@ public abstract class Behaviour : Component
     internal bool EnabledHookRan;
     internal long Order;
 
+    /// <summary>The start step has run.</summary>
+    public bool HasStarted => Started;
+
     public bool Enabled
     {
         get => _enabled;

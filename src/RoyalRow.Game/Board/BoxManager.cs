@@ -1,0 +1,286 @@
+using RoyalRow.Engine;
+using RoyalRow.Game.Flow;
+using RoyalRow.Game.PowerUps;
+using RoyalRow.Game.Tower;
+using RoyalRow.Game.Ui;
+
+namespace RoyalRow.Game.Board;
+
+/// <summary>
+/// One box of the row: turns press, drag-over and release into a chain, and reacts to the zones of
+/// the board and to the effects that take it.
+/// </summary>
+public sealed class BoxManager : Behaviour
+{
+    public const string NeverChains = "TileBox";
+
+    public SceneObject? BoxChoose;
+    public SceneObject FirstBox = null!;
+    public TileMananger Tile = null!;
+    public GameManager GM = null!;
+    public PUController PUContr = null!;
+    public TowerManager TM = null!;
+    public Animator? BoxAnim;
+    public SwipeSettings? SS;
+    public List<SceneObject> PUEffects = new();
+
+    private LevelManager LM => GM.LM;
+
+    public override void Awake()
+    {
+        Tile = FindInstance<TileMananger>(true)!;
+        GM = FindInstance<GameManager>(true)!;
+        TM = FindInstance<TowerManager>(true)!;
+        PUContr = FindInstance<PUController>(true)!;
+        SS = FindInstance<SwipeSettings>(true);
+        BoxAnim = Object.GetComponent<Animator>();
+        FirstBox = Object;
+    }
+
+    private bool IsTileBox => Object.Tag == NeverChains;
+
+    public override void Update()
+    {
+        Prune(Tile.CurrentBoxes);
+        Prune(Tile.ChooseBoxes);
+        if (!Tile.moveBox) return;
+        Tile.RefillStep();
+        if (Scene.Random.Next(0, 101) <= 30 && !IsTileBox) BoxAnim?.SetTrigger("GO");
+    }
+
+    private static void Prune(List<BoxManager> list)
+    {
+        for (var i = list.Count - 1; i >= 0; i--)
+            if (!list[i].Object.Exists) list.RemoveAt(i);
+    }
+
+    private void ShowHighlight(bool on)
+    {
+        if (PUEffects.Count > 0) PUEffects[0].SetActive(on);
+    }
+
+    public override void OnPointerDown()
+    {
+        if (!GM.CanPlay) return;
+        Tile.ChooseBoxes.Clear();
+        var l = PUContr.Lightning;
+        var s = PUContr.SalutGo;
+        if (!IsTileBox && !l && !s)
+        {
+            Tile.ChooseBoxes.Add(this);
+            ShowHighlight(true);
+            LM.Talk = true;
+        }
+        else if (!IsTileBox && l && !s)
+        {
+            if (PUContr.LighningBut.Count > 0) PUContr.LighningBut[0].SetActive(false);
+            StartSequence("Lightning", LightningSequence());
+        }
+        else if (IsTileBox && l && !s)
+        {
+            PUContr.LightningOff();
+        }
+        else if (!IsTileBox && !l && s)
+        {
+            Tile.ChooseBoxes.Add(this);
+            LM.Talk = true;
+            Tile.GetSalut();
+            AudioSources.Instance?.FireWorkEffect();
+        }
+    }
+
+    public override void OnPointerDragOver()
+    {
+        if (!GM.CanPlay || PUContr.Lightning || PUContr.SalutGo) return;
+        var chain = Tile.ChooseBoxes;
+        if (chain.Count == 0 || chain.Contains(this)) return;
+        if (chain[0].Object.Tag != Object.Tag)
+        {
+            ClearChooseBoxesSnd();
+            return;
+        }
+        chain.Add(this);
+        foreach (var b in chain) b.ShowHighlight(true);
+        AudioSources.Instance?.PlaySuccessEffect();
+    }
+
+    public void ClearChooseBoxesSnd()
+    {
+        var chain = Tile.ChooseBoxes;
+        if (chain.Count > 0) AudioSources.Instance?.PlayErrorEffect();
+        foreach (var b in chain) b.ShowHighlight(false);
+        chain.Clear();
+    }
+
+    public override void OnPointerUp()
+    {
+        var chain = Tile.ChooseBoxes;
+        var n = chain.Count;
+        if (GM.CanPlay) PUContr.Barr = 0;
+        if (n >= 7) Tile.GoodJob = true;
+        if (n >= 4 && PUContr.Salut < 7f)
+        {
+            PUContr.Salut += n * 0.25f;
+            PUContr.SetProgress();
+        }
+        if (!GM.CanPlay || PUContr.SalutGo || PUContr.Lightning) return;
+        foreach (var b in Tile.CurrentBoxes) b.StartSequence("Choose", b.ChooseSequence());
+        if (n <= 0)
+        {
+            ClearChooseBoxes();
+            return;
+        }
+        if (n <= 10 && PUContr.IceCold)
+        {
+            RemoveChain();
+            ClearChooseBoxes();
+            PUContr.IceCold = false;
+            foreach (var b in Tile.CurrentBoxes)
+            {
+                if (b.PUEffects.Count > 1) b.PUEffects[1].SetActive(false);
+                if (b.BoxAnim != null) b.BoxAnim.Speed = 1f;
+            }
+            return;
+        }
+        if (n >= 11) Tile.GetBomb();
+        RemoveChain();
+        ClearChooseBoxes();
+        MoveBox();
+        Tile.MoveTile();
+    }
+
+    private void RemoveChain()
+    {
+        foreach (var b in Tile.ChooseBoxes) Destroy(b.Object);
+    }
+
+    public void ClearChooseBoxes()
+    {
+        var chain = Tile.ChooseBoxes;
+        if (!PUContr.Lightning)
+            foreach (var b in chain) b.ShowHighlight(false);
+        GM.ChooseBoxes = chain.Count;
+        GM.RefreshBoxes();
+        chain.Clear();
+    }
+
+    public void MoveBox()
+    {
+        var p = Object.LocalPosition;
+        Object.LocalPosition = p with { X = p.X - 1.5f };
+        if (Tile.AllBoxCount > 0) Tile.moveBox = true;
+        GM.CountMove();
+    }
+
+    public void StopAnim()
+    {
+        if (BoxAnim != null) BoxAnim.Speed = 0f;
+    }
+
+    public void Menu()
+    {
+        BoxChoose = FirstBox;
+        BoxChoose.SetActive(true);
+    }
+
+    public override void OnContactEnter(SceneObject other)
+    {
+        if (GM.CanPlay && other.Tag == "Death" && !PUContr.Barrier && PUContr.Barr == 0)
+        {
+            if (TM.TowerLife == 1)
+            {
+                TM.TowerLife = 0;
+                Tile.AfterBarrier = true;
+                Tile.MoveTileBarrier();
+                TM.SetLifeSpent();
+            }
+            else if (TM.TowerLife == 0)
+            {
+                GM.CanPlay = false;
+                GM.ToDeathScreen();
+            }
+        }
+        else if (other.Tag == "Barrier" && PUContr.Barrier && PUContr.Barr == 0)
+        {
+            PUContr.Barr = 1;
+            Tile.AfterBarrier = true;
+            Tile.MoveTileBarrier();
+            PUContr.Barrier = false;
+            PUContr.BarrierEff?.SetActive(false);
+        }
+        if (!GM.CanPlay || IsTileBox) return;
+        if (GM.CanPlay && other.Tag == "DangerTalk" && !GM.InGameTalk && Tile.CurrentBoxes.Count >= 8)
+        {
+            GM.InGameTalk = true;
+            Tile.PreBadJob = true;
+        }
+    }
+
+    public override void OnTriggerStay(SceneObject other)
+    {
+        if (other.Tag == "Bomb" && !IsTileBox && !Tile.ChooseBoxes.Contains(this))
+        {
+            Tile.ChooseBoxes.Add(this);
+            StartSequence("Bomb", BombSequence());
+        }
+        if (other.Tag == "Salut" && !IsTileBox && !Tile.ChooseBoxes.Contains(this))
+        {
+            PUContr.SalutGo = true;
+            Tile.ChooseBoxes.Add(this);
+            StartSequence("Salut", SalutSequence());
+        }
+    }
+
+    internal IEnumerator<float> ChooseSequence()
+    {
+        yield return 0.1f;
+        LM.Talk = false;
+    }
+
+    private readonly List<SceneObject> _gathered = new();
+
+    private IEnumerator<float> LightningSequence()
+    {
+        FirstBox = Object;
+        _gathered.Clear();
+        Scene.FindWithTag(Object.Tag, _gathered);
+        foreach (var o in _gathered)
+        {
+            var box = o.GetComponent<BoxManager>();
+            if (box == null) continue;
+            if (box.PUEffects.Count > 2) box.PUEffects[2].SetActive(true);
+            if (!Tile.ChooseBoxes.Contains(box)) Tile.ChooseBoxes.Add(box);
+            LM.Talk = true;
+        }
+        GM.LightningInt -= 1;
+        GM.RefreshPU();
+        GM.CanPlay = false;
+        PUContr.LightningEff?.SetActive(false);
+        PUContr.LightningEff2?.SetActive(true);
+        AudioSources.Instance?.Lightning2Effect();
+        yield return 0.5f;
+        GM.CanPlay = true;
+        PUContr.LightningOff();
+        RemoveChain();
+        ClearChooseBoxes();
+    }
+
+    private IEnumerator<float> BombSequence()
+    {
+        GM.CanPlay = false;
+        yield return 1f;
+        RemoveChain();
+        ClearChooseBoxes();
+        GM.CanPlay = true;
+    }
+
+    private IEnumerator<float> SalutSequence()
+    {
+        GM.CanPlay = false;
+        yield return 1f;
+        GM.CanPlay = true;
+        RemoveChain();
+        ClearChooseBoxes();
+        PUContr.DestroySalut();
+    }
+}

@@ -1,0 +1,245 @@
+using System.Numerics;
+using RoyalRow.Engine;
+using RoyalRow.Game.Flow;
+
+namespace RoyalRow.Game.Board;
+
+/// <summary>
+/// The box row: a tile carrying a block of coloured boxes that advances one box length toward the
+/// tower at every counted move and is refilled a column at a time from its reserve.
+/// </summary>
+public sealed class TileMananger : Behaviour
+{
+    public BoxCollider TileCol = null!;
+    public LevelManager LM = null!;
+    public GameManager GM = null!;
+    public TextInstantiate TI = null!;
+    public List<Template> Boxes = new();
+    public Template? Bomb;
+    public Template? Salut;
+    public Vector3 BombPos;
+    public Vector3 SalutPos;
+    public List<BoxManager> CurrentBoxes = new();
+    public List<BoxManager> ChooseBoxes = new();
+    public List<SceneObject> InGameCreator = new();
+    public List<SceneObject> NinjaList = new();
+    public float startBox;
+    public float startBox2;
+    public float boxLength = 0.48f;
+    public int BoxCount;
+    public int AllBoxCount;
+    public int SpawnedBoxes;
+    public int Ninja;
+    public bool moveBox;
+    public bool Started;
+    public bool AfterBarrier;
+    public bool GoodJob;
+    public bool BadJob;
+    public bool PreBadJob;
+    public Template? BG;
+    public SceneObject? BGCopy;
+    public Template? InGame;
+    public SceneObject? InGameCopy;
+    public Vector3 BGpos = new(1.5f, 1.2f, -0.45f);
+    public float posx;
+    public float boxUpCount;
+    public int Level;
+    public int GetMove;
+
+    /// <summary>How fast boxes drop into a gap below them, in units per second.</summary>
+    public const float FallSpeed = 5f;
+
+    public override void Awake()
+    {
+        LM = FindInstance<LevelManager>(true)!;
+        GM = FindInstance<GameManager>(true)!;
+        TI = FindInstance<TextInstantiate>(true)!;
+        TileCol = Object.GetComponent<BoxCollider>()!;
+    }
+
+    public override void Start()
+    {
+        Object.WorldPosition = new Vector3(posx, 1.2f, -0.1f);
+        if (BG != null) BGCopy = Scene.Instantiate(BG, null, BGpos, Object.WorldRotation);
+        startBox = Object.WorldPosition.X - 1.3f;
+        startBox2 = startBox + boxLength;
+        Started = true;
+        AfterBarrier = false;
+        SpawnedBoxes = 0;
+        foreach (var b in CurrentBoxes) Destroy(b.Object);
+        CurrentBoxes.Clear();
+        for (var i = 0; i < BoxCount; i++) SpawnBoxes();
+        GM.BoxEveryCount = BoxCount + AllBoxCount;
+        GM.BoxesCountTxt.Text = GM.BoxEveryCount.ToString();
+        if (InGame != null) InGameCopy = Scene.Instantiate(InGame, TI.Object);
+    }
+
+    public void SpawnBoxes()
+    {
+        if (!GM.CanPlay || Boxes.Count == 0) return;
+        var template = Boxes[Scene.Random.Next(0, Boxes.Count)];
+        var o = Scene.Instantiate(template, Object);
+        o.WorldPosition = NextBoxPosition();
+        var box = o.GetComponent<BoxManager>()!;
+        CurrentBoxes.Add(box);
+        SpawnedBoxes += 1;
+    }
+
+    private Vector3 NextBoxPosition()
+    {
+        var c = CurrentBoxes.Count;
+        if (SpawnedBoxes >= boxUpCount) return BesideColumnBack(c);
+        if (SpawnedBoxes >= 1 && c > 0) return CurrentBoxes[c - 1].Object.WorldPosition + new Vector3(0, boxLength, 0);
+        if (AfterBarrier) return BesideColumnBack(c);
+        return new Vector3(Started ? startBox : startBox2, 0.3f, -0.5f);
+    }
+
+    /// <summary>
+    /// Beside the box one column back at the same height. When fewer boxes are left than a column
+    /// holds, that box does not exist: start the column behind the last box at the bottom instead.
+    /// </summary>
+    private Vector3 BesideColumnBack(int c)
+    {
+        var t = (int)boxUpCount;
+        var i = c - t;
+        if (i >= 0 && i < c) return CurrentBoxes[i].Object.WorldPosition + new Vector3(boxLength, 0, 0);
+        if (c == 0) return new Vector3(startBox2, 0.3f, -0.5f);
+        var back = CurrentBoxes[c - 1].Object.WorldPosition;
+        return new Vector3(back.X + boxLength, 0.3f, -0.5f);
+    }
+
+    public void CheckForSpawn()
+    {
+        if (AllBoxCount > 0 && CurrentBoxes.Count >= 1)
+        {
+            SpawnBoxes();
+            AllBoxCount -= 1;
+        }
+    }
+
+    /// <summary>One refill step; every box runs it each frame.</summary>
+    public void RefillStep()
+    {
+        if (!moveBox) return;
+        if (SpawnedBoxes < boxUpCount)
+        {
+            CheckForSpawn();
+            return;
+        }
+        moveBox = false;
+        SpawnedBoxes = 0;
+        if (Started)
+        {
+            moveBox = true;
+            SpawnedBoxes = 0;
+            Started = false;
+            CheckForSpawn();
+        }
+    }
+
+    public override void Update()
+    {
+        if (CurrentBoxes.Count == 0)
+        {
+            Win();
+            return;
+        }
+        Settle();
+    }
+
+    public void Win()
+    {
+        if (InGameCopy != null) Destroy(InGameCopy);
+        if (AllBoxCount > 0)
+        {
+            Resupply();
+            return;
+        }
+        if (LM.LevelOpened < LM.Level.Count)
+        {
+            LM.Talk = false;
+            LM.LevelOpened = Level;
+        }
+        GM.ToWinScreen();
+    }
+
+    /// <summary>
+    /// Effects that count no move can empty the row while reserve boxes remain; no refill would ever
+    /// start then, so bring in the next column at once and let play go on.
+    /// </summary>
+    private void Resupply()
+    {
+        if (!GM.CanPlay || moveBox || Boxes.Count == 0) return;
+        Started = false;
+        SpawnedBoxes = 0;
+        SpawnBoxes();
+        AllBoxCount -= 1;
+        moveBox = AllBoxCount > 0;
+    }
+
+    /// <summary>Boxes drop onto the box below them (or the tile) when the one under them is removed.</summary>
+    private void Settle()
+    {
+        var dt = Scene.DeltaTime;
+        var n = CurrentBoxes.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var b = CurrentBoxes[i];
+            if (!b.Object.Exists || b.Object.PendingRemoval) continue;
+            var p = b.Object.WorldPosition;
+            var floor = 0.3f;
+            for (var j = 0; j < n; j++)
+            {
+                if (j == i) continue;
+                var o = CurrentBoxes[j].Object;
+                if (!o.Exists || o.PendingRemoval) continue;
+                var q = o.WorldPosition;
+                if (MathF.Abs(q.X - p.X) > boxLength * 0.5f || q.Y >= p.Y - 0.01f) continue;
+                var top = q.Y + boxLength;
+                if (top > floor) floor = top;
+            }
+            if (p.Y > floor + 0.001f) b.Object.WorldPosition = p with { Y = MathF.Max(floor, p.Y - FallSpeed * dt) };
+        }
+    }
+
+    public void MoveTile()
+    {
+        var p = Object.WorldPosition;
+        Object.WorldPosition = p with { X = p.X - boxLength };
+        GetMove += 1;
+        Ninja += 1;
+    }
+
+    public void MoveTileBarrier()
+    {
+        var p = Object.WorldPosition;
+        Object.WorldPosition = p with { X = p.X + 2 * boxLength };
+    }
+
+    public void GetBomb()
+    {
+        if (Bomb == null || ChooseBoxes.Count == 0) return;
+        var copy = Scene.Instantiate(Bomb, Object);
+        BombPos = ChooseBoxes[^1].Object.LocalPosition + new Vector3(0, 0.1f, 0);
+        copy.LocalPosition = BombPos;
+    }
+
+    public void GetSalut()
+    {
+        if (Salut == null || ChooseBoxes.Count == 0) return;
+        var copy = Scene.Instantiate(Salut, Object);
+        SalutPos = ChooseBoxes[0].Object.LocalPosition;
+        copy.LocalPosition = SalutPos;
+    }
+
+    public void DestroyLevel()
+    {
+        if (BGCopy != null) Destroy(BGCopy);
+    }
+
+    public override void OnDestroy()
+    {
+        foreach (var o in InGameCreator)
+            if (o.Exists) o.SetActive(false);
+    }
+}

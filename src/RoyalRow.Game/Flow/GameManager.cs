@@ -1,0 +1,431 @@
+using RoyalRow.Engine;
+using RoyalRow.Game.Board;
+using RoyalRow.Game.Persistence;
+using RoyalRow.Game.PowerUps;
+using RoyalRow.Game.Tower;
+using RoyalRow.Game.Ui;
+
+namespace RoyalRow.Game.Flow;
+
+/// <summary>
+/// The game controller: the player's counters, the screens, and the flows that begin and end a try.
+/// Other behaviours find it once and read and write its fields directly.
+/// </summary>
+public sealed class GameManager : Behaviour
+{
+    // Screens and panels.
+    public SceneObject FirstMenu = null!;
+    public SceneObject Menu = null!;
+    public SceneObject MenuPreLVL = null!;
+    public SceneObject GameScreen = null!;
+    public SceneObject WinScreen = null!;
+    public SceneObject DeathScreen = null!;
+    public SceneObject Settings = null!;
+    public SceneObject GetTryObj = null!;
+    public SceneObject PUMarket = null!;
+    public SceneObject TowerTimes = null!;
+    public SceneObject TowerMarket = null!;
+    public SceneObject Inventory = null!;
+    public SceneObject OpenLang = null!;
+    public SceneObject GoodJobObj = null!;
+    public SceneObject PreGameStop = null!;
+    public SceneObject Review = null!;
+    public SceneObject PlayBut = null!;
+    public List<SceneObject> Victory = new();
+
+    // Collaborators.
+    public LevelManager LM = null!;
+    public TowerManager TM = null!;
+    public PUController PUContr = null!;
+
+    // Flags.
+    public bool CanPlay;
+    public bool IntoMenu;
+    public bool CanPlay1;
+    public bool IntoMenu1;
+    public bool InGameTalk;
+    public bool FirstMenuBool;
+    public bool Death;
+    public bool isMusic = true;
+    public bool isSound = true;
+
+    // Counters.
+    public int Money;
+    public int MoneyPlus;
+    public int Try;
+    public int ReviewInt;
+    public int TurnCount;
+    public int BoxEveryCount;
+    public int ChooseBoxes;
+    public int LightningInt;
+    public int ForceInt;
+    public int IceInt;
+    public int BombAchiv;
+    public int checkRand;
+    public int EducationInt;
+
+    // Labels.
+    public Label BoxesCountTxt = null!;
+    public Label PlayButTxt = null!;
+    public Label MoneyTxt = null!;
+    public Label MoneyPlusTxt = null!;
+    public Label MoneyTxtMenu = null!;
+    public Label TryTxt = null!;
+    public Label TurnCountTxt = null!;
+    public Label TurnCountTxtRes = null!;
+    public List<Label> PUTexts = new();
+
+    public string? PlayerName;
+    public Template? EducationObjTemplate;
+    public SceneObject? EducationObj;
+
+    /// <summary>The win payout M of the level being won (kept for the win panels).</summary>
+    private int _levelMoney;
+
+    private ISettingsStore Store => Scene.Services.Get<ISettingsStore>();
+
+    public override void Start()
+    {
+        FirstMenu.SetActive(true);
+        FirstMenuBool = true;
+        CheckOffTime();
+        AudioSources.Instance?.RefreshSoundState();
+    }
+
+    public void playFirstMenu()
+    {
+        FirstMenu.SetActive(false);
+        FirstMenuBool = false;
+        if (EducationInt == 0 && LM.LevelTalk <= 0 && EducationObjTemplate != null && EducationObj == null)
+            EducationObj = Scene.Instantiate(EducationObjTemplate, LM.TI.Object);
+        ToMainMenu();
+    }
+
+    public void ToMainMenu()
+    {
+        CanPlay = false;
+        IntoMenu = true;
+        Menu.SetActive(true);
+        MenuPreLVL.SetActive(false);
+        DeathScreen.SetActive(false);
+        GameScreen.SetActive(false);
+        GetTryObj.SetActive(false);
+        PUMarket.SetActive(false);
+        TowerTimes.SetActive(false);
+        FirstMenu.SetActive(false);
+        TowerMarket.SetActive(false);
+        TM.ChangeColor?.SetActive(false);
+        TM.ChangeColor2?.SetActive(false);
+        TM.Market = false;
+        InGameTalk = false;
+        BombAchiv = 0;
+        RefreshPU();
+        RefreshTexts();
+        PUContr.PUOFF();
+        TM.Danger?.SetActive(false);
+        TM.GameOver();
+        Save();
+        checkRand = 0;
+        Death = false;
+    }
+
+    public void RefreshTexts()
+    {
+        MoneyTxtMenu.Text = Money.ToString();
+        TryTxt.Text = Try + " / 5";
+        PlayButTxt.Text = (LM.LevelOpened + 1).ToString();
+        MoneyTxt.Text = Money.ToString();
+        MoneyPlusTxt.Text = MoneyPlus.ToString();
+    }
+
+    public void RefreshPU()
+    {
+        if (PUTexts.Count > 5)
+        {
+            PUTexts[1].Text = ForceInt.ToString();
+            PUTexts[3].Text = IceInt.ToString();
+            PUTexts[5].Text = LightningInt.ToString();
+        }
+    }
+
+    public void RefreshBoxes()
+    {
+        BoxEveryCount -= ChooseBoxes;
+        BoxesCountTxt.Text = BoxEveryCount.ToString();
+    }
+
+    public void StartGame()
+    {
+        Inventory.SetActive(true);
+        PreGameStop.SetActive(true);
+        CanPlay = true;
+        MenuPreLVL.SetActive(false);
+        Menu.SetActive(false);
+        GameScreen.SetActive(true);
+        TM.Danger?.SetActive(true);
+        PUContr.StartGame();
+        TM.StartGame();
+        RefreshPU();
+        TurnCount = 0;
+        TurnCountTxt.Text = "0";
+    }
+
+    public void StartGame2()
+    {
+        Inventory.SetActive(false);
+        PreGameStop.SetActive(false);
+        RefreshPU();
+    }
+
+    /// <summary>One counted move of the running level.</summary>
+    public void CountMove()
+    {
+        TurnCount += 1;
+        TurnCountTxt.Text = TurnCount.ToString();
+    }
+
+    private void ReviewCounter()
+    {
+        if (Store.GetInt("hasRated", 0) != 0) return;
+        ReviewInt += 1;
+        if (ReviewInt >= 3) OpenReview();
+    }
+
+    public void OpenReview()
+    {
+        ReviewInt = 0;
+        Review.SetActive(true);
+    }
+
+    public void CloseReview() => Review.SetActive(false);
+
+    public void RateReview()
+    {
+        Scene.Services.TryGet<ILinkOpener>()?.Open(StoreLink);
+        if (Store.GetInt("hasRated", 0) == 0) Store.SetInt("hasRated", 1);
+        CloseReview();
+    }
+
+    private void RemoveCurrentRow()
+    {
+        var row = LM.CurrentLevel;
+        if (row == null) return;
+        if (row.BGCopy != null) Destroy(row.BGCopy);
+        Destroy(row.Object);
+    }
+
+    public void ToMainMenuFromGame()
+    {
+        CanPlay = false;
+        IntoMenu = true;
+        Menu.SetActive(true);
+        GameScreen.SetActive(false);
+        Try -= 1;
+        ReviewCounter();
+        BoxEveryCount = 0;
+        RemoveCurrentRow();
+        RefreshPU();
+        RefreshTexts();
+        PUContr.PUOFF();
+        TM.Danger?.SetActive(false);
+        TM.GameOver();
+        BombAchiv = 0;
+        checkRand = 0;
+        InGameTalk = false;
+        Death = true;
+        AudioSources.Instance?.Music();
+        Save();
+    }
+
+    public void ToDeathScreen()
+    {
+        Try -= 1;
+        ReviewCounter();
+        BoxEveryCount = 0;
+        DeathScreen.SetActive(true);
+        MenuPreLVL.SetActive(true);
+        GameScreen.SetActive(false);
+        RemoveCurrentRow();
+        PUContr.PUOFF();
+        InGameTalk = false;
+        Death = true;
+        AudioSources.Instance?.DeathEffect();
+        AudioSources.Instance?.Music();
+    }
+
+    public void Restart()
+    {
+        if (Try <= 0) ToMainMenu();
+        else LM.PreOpenNextLevel();
+        DeathScreen.SetActive(false);
+    }
+
+    public void GetTry()
+    {
+        Try = 5;
+        ToMainMenu();
+    }
+
+    public void ToWinScreen()
+    {
+        var n = LM.LevelOpened;
+        BoxEveryCount = 0;
+        RemoveCurrentRow();
+        GameScreen.SetActive(false);
+        MenuPreLVL.SetActive(true);
+        CanPlay = false;
+        RefreshTexts();
+        PUContr.PUOFF();
+        InGameTalk = false;
+        var m = n >= 1 && n - 1 < LM.LevelMoney.Count ? LM.LevelMoney[n - 1] : 0;
+        _levelMoney = m;
+        Money += m;
+        MoneyPlus = MoveBonus(m, TurnCount);
+        Save();
+        AudioSources.Instance?.Music();
+        if (n <= 1)
+        {
+            LM.AfterWin();
+            return;
+        }
+        LM.Talk = true;
+        WinScreen.SetActive(true);
+        Victory[0].SetActive(true);
+        AudioSources.Instance?.WinEffect();
+    }
+
+    /// <summary>
+    /// The bonus for few moves: ten times the level money over the moves. A level finished by effects
+    /// alone (no counted move) pays the bonus of a one-move win rather than dividing by zero.
+    /// </summary>
+    public static int MoveBonus(int levelMoney, int turns) => levelMoney * 10 / Math.Max(1, turns);
+
+    public void ToWinScreen2()
+    {
+        Victory[0].SetActive(false);
+        Victory[1].SetActive(true);
+        Victory[3].SetActive(true);
+    }
+
+    public void ToWinScreen3()
+    {
+        Victory[1].SetActive(false);
+        Victory[3].SetActive(false);
+        Victory[2].SetActive(true);
+        MoneyTxt.Text = _levelMoney.ToString();
+        Save();
+    }
+
+    public void ToWinScreen4()
+    {
+        Victory[2].SetActive(false);
+        Victory[4].SetActive(true);
+        MoneyPlusTxt.Text = "+" + MoneyPlus;
+        TurnCountTxtRes.Text = TurnCount.ToString();
+        Money += MoneyPlus;
+        Save();
+    }
+
+    public void ToWinScreenAfterWin()
+    {
+        Victory[4].SetActive(false);
+        LM.AfterWin();
+    }
+
+    public void OpenSettings()
+    {
+        Settings.SetActive(true);
+        pause();
+    }
+
+    public void pause()
+    {
+        CanPlay1 = CanPlay;
+        IntoMenu1 = IntoMenu;
+        CanPlay = false;
+        IntoMenu = false;
+    }
+
+    public void unpause()
+    {
+        Settings.SetActive(false);
+        CanPlay = CanPlay1;
+        IntoMenu = IntoMenu1;
+        CanPlay1 = false;
+        IntoMenu1 = false;
+    }
+
+    public void OpenPUMarket()
+    {
+        PUMarket.SetActive(true);
+        RefreshPU();
+        PUContr.CloseMarket();
+        TM.Market = true;
+    }
+
+    public void OpenTowerTimes()
+    {
+        TowerTimes.SetActive(true);
+        TM.Market = true;
+    }
+
+    public void OpenTowerMarket()
+    {
+        TowerMarket.SetActive(true);
+        TM.CloseMarket();
+        TM.Market = true;
+    }
+
+    public const string achivl1 = "royalrow.master_of_shield";
+    public const string achivl2 = "royalrow.master_of_ice";
+    public const string achivl3 = "royalrow.master_of_lightning";
+    public const string achivl4 = "royalrow.bomb_party";
+    public const string achivl5 = "royalrow.home_sweet_home";
+    public const string achivl6 = "royalrow.big_backpack";
+    public const string achivl7 = "royalrow.crossbowman";
+
+    public const string StoreLink = "https://royalrow.example/store";
+    public const string SocialPhotoLink = "https://royalrow.example/photos";
+    public const string SocialPageLink = "https://royalrow.example/community";
+    public const string PrivacyPolicyLink = "https://royalrow.example/privacy";
+
+    /// <summary>Reports every achievement whose condition holds now (the service ignores repeats).</summary>
+    public void CheckAchive()
+    {
+        if (PUContr.PUAchiv[0] > 2) GetTheachivl(achivl1);
+        if (PUContr.PUAchiv[1] > 2) GetTheachivl(achivl2);
+        if (PUContr.PUAchiv[2] > 2) GetTheachivl(achivl3);
+        if (BombAchiv > 1) GetTheachivl(achivl4);
+        if (TM.TowerLevel == 6) GetTheachivl(achivl5);
+        if (TM.InvLevel == 3) GetTheachivl(achivl6);
+        if (TM.ArbaletLevel == 1) GetTheachivl(achivl7);
+    }
+
+    public void GetTheachivl(string id)
+    {
+        var log = Scene.Services.TryGet<ILog>();
+        Scene.Services.TryGet<IGamesService>()?.ReportProgress(id, 100.0, ok =>
+        {
+            if (ok) log?.Write("Удачно добавлено" + id);
+        });
+    }
+
+    public void AchivLBut() => Scene.Services.TryGet<IGamesService>()?.ShowAchievements();
+
+    public void URLinst() => Scene.Services.TryGet<ILinkOpener>()?.Open(SocialPhotoLink);
+    public void URLfaceB() => Scene.Services.TryGet<ILinkOpener>()?.Open(SocialPageLink);
+    public void URLPrivacyPolicy() => Scene.Services.TryGet<ILinkOpener>()?.Open(PrivacyPolicyLink);
+
+    public void OpenLanguage() => OpenLang.SetActive(true);
+
+    public void CloseLanguage() => OpenLang.SetActive(false);
+
+    /// <summary>Regains tries for the time away and signs in to the games service.</summary>
+    public void CheckOffTime() => OfflineTime.Check(this, Scene.Services);
+
+    public override void OnApplicationPause(bool paused) => Save();
+
+    public override void OnApplicationQuit() => Save();
+
+    private static void Save() => SaveManager.Instance?.SaveGame();
+}

@@ -1,0 +1,155 @@
+using System.Numerics;
+using RoyalRow.Engine;
+using RoyalRow.Game.Board;
+using RoyalRow.Game.Persistence;
+using RoyalRow.Game.PowerUps;
+using RoyalRow.Game.Tower;
+using RoyalRow.Game.Ui;
+
+namespace RoyalRow.Game.Flow;
+
+/// <summary>
+/// Knows which level comes next and opens it; owns the progress counters, the money table, the
+/// phrase counters and the per-level character scripts.
+/// </summary>
+public sealed class LevelManager : Behaviour
+{
+    public List<Template> Level = new();
+    public TileMananger? CurrentLevel;
+    public GameManager GM = null!;
+    public TowerManager TM = null!;
+    public PUController PUContr = null!;
+    public TextInstantiate TI = null!;
+    public Vector3 Level1 = new(4f, 1.2f, 0f);
+    public int LevelOpened;
+    public int LevelTalk;
+    public List<int> LevelMoney = new();
+    public int CurrentPhrase;
+    public int CurrentPhraseAfterWin;
+    public List<SceneObject> NewsPaperAll = new();
+    public SceneObject King = null!;
+    public SceneObject? KingBox;
+    public SceneObject Jester = null!;
+    public List<string> KingManagerS = new();
+    public List<string> JesterManagerS = new();
+    public List<AnimatorController> animcontr = new();
+    public List<AnimatorController> animcontrJester = new();
+    public bool SwitchKingLevel;
+    public bool Winning;
+    public bool Talk;
+    public SceneObject? butObj;
+    public SceneObject? SkipObg;
+
+    private readonly HashSet<string> _missingScripts = new();
+
+    public override void Start()
+    {
+        AttachKing();
+        if (LevelOpened <= 18)
+        {
+            Jester.SetActive(false);
+            return;
+        }
+        Jester.SetActive(true);
+        AttachJester();
+    }
+
+    public void PreOpenNextLevel()
+    {
+        if (GM.Try > 0)
+        {
+            if (LevelOpened < LevelTalk)
+            {
+                OpenLevel();
+                return;
+            }
+            Talk = true;
+            TM.StartGame();
+            GM.Menu.SetActive(false);
+            TI.PreLevelText();
+            CurrentPhrase = 1;
+            GM.MenuPreLVL.SetActive(true);
+            SaveManager.Instance?.SaveGame();
+        }
+        else
+        {
+            GM.GetTryObj.SetActive(true);
+            AudioSources.Instance?.FailEffect();
+        }
+    }
+
+    public void OpenLevel()
+    {
+        Talk = false;
+        TI.DestroyPreLevelText();
+        PlaceRow();
+        GM.StartGame();
+        CurrentPhrase = 0;
+        CurrentPhraseAfterWin = 0;
+        if (LevelOpened != 15 && LevelOpened != 20) AudioSources.Instance?.FightMusic();
+    }
+
+    public void AfterWin()
+    {
+        Winning = true;
+        Talk = true;
+        TM.StartGame();
+        PUContr.PUOFF();
+        TI.AfetrWinText();
+        GM.MenuPreLVL.SetActive(true);
+        AudioSources.Instance?.Music();
+    }
+
+    public void AfterWinOpenLevel()
+    {
+        Talk = false;
+        TI.DestroyAfetrWinText();
+        PlaceRow();
+        GM.StartGame();
+        CurrentPhrase = 0;
+        CurrentPhraseAfterWin = 0;
+        AddScript();
+    }
+
+    public void AddScript()
+    {
+        SwitchKingLevel = true;
+        AttachKing();
+        if (LevelOpened <= 18) return;
+        Jester.SetActive(true);
+        AttachJester();
+    }
+
+    public void OpenNextLevel()
+    {
+        Talk = false;
+        if (CurrentLevel != null) LevelOpened = CurrentLevel.Level;
+    }
+
+    /// <summary>True while a level past the last one would be opened: there is nothing left to play.</summary>
+    public bool StoryFinished => LevelOpened >= Level.Count;
+
+    private void PlaceRow()
+    {
+        if (LevelOpened < 0 || LevelOpened >= Level.Count)
+        {
+            Scene.Services.TryGet<ILog>()?.Write($"No row for level index {LevelOpened}.");
+            return;
+        }
+        var row = Scene.Instantiate(Level[LevelOpened], null, Level1, Object.WorldRotation);
+        CurrentLevel = row.GetComponent<TileMananger>();
+    }
+
+    private void AttachKing() => Attach(King, LevelOpened, KingManagerS);
+
+    private void AttachJester() => Attach(Jester, LevelOpened - 19, JesterManagerS);
+
+    private void Attach(SceneObject target, int index, List<string> names)
+    {
+        if (index < 0 || index >= names.Count) return;
+        var name = names[index];
+        if (target.AddBehaviour(name) != null) return;
+        // The character scripts are content; one that is missing must not stop the game.
+        if (_missingScripts.Add(name)) Scene.Services.TryGet<ILog>()?.Write($"No behaviour class named \"{name}\"; skipped.");
+    }
+}

@@ -1,0 +1,138 @@
+using RoyalRow.Engine;
+using RoyalRow.Game.Board;
+using RoyalRow.Game.Flow;
+using RoyalRow.Game.Ui;
+
+namespace RoyalRow.Game.PowerUps;
+
+/// <summary>The in-level state of the power-ups: flags the boxes read, the salute charge and meter.</summary>
+public sealed class PUController : Behaviour
+{
+    public const float FullSalute = 7f;
+
+    public GameManager GM = null!;
+    public LevelManager LM = null!;
+    public TileMananger? Tile;
+    public SceneObject? BarrierEff;
+    public SceneObject? LightningEff;
+    public SceneObject? LightningEff2;
+    public SceneObject? SalutObj;
+    public List<IPowerUpSource> GameInventory = new();
+    public bool Barrier;
+    public bool IceCold;
+    public bool Lightning;
+    public bool SalutGo;
+    public float Salut;
+    public Image? ProgressBar;
+    public Button? SalutButton;
+    public List<int> PUAchiv = new() { 0, 0, 0 };
+    public List<SceneObject> But = new();
+    public int Barr;
+    public List<SceneObject> LighningBut = new();
+
+    public override void Awake() => LighningBut = new List<SceneObject>();
+
+    public void StartGame()
+    {
+        Tile = FindInstance<TileMananger>(true);
+        Salut = 0;
+        SetProgress();
+        foreach (var src in GameInventory) src.StartGame();
+        for (var i = 0; i < PUAchiv.Count; i++) PUAchiv[i] = 0;
+    }
+
+    public void SetProgress()
+    {
+        if (LM.LevelOpened >= 5 && ProgressBar != null) ProgressBar.FillAmount = Math.Min(1f, Salut / FullSalute);
+    }
+
+    public void CloseMarket()
+    {
+        if (But.Count > 0) But[0].SetActive(LM.LevelTalk <= 6);
+        if (But.Count > 1) But[1].SetActive(LM.LevelTalk <= 13);
+        if (But.Count > 2) But[2].SetActive(LM.LevelTalk <= 16);
+    }
+
+    public override void Update()
+    {
+        if (!Lightning) LightningEff?.SetActive(false);
+        if (!Barrier) BarrierEff?.SetActive(false);
+        if (Salut >= FullSalute && SalutButton != null) SalutButton.Interactable = true;
+    }
+
+    public void LightningGo()
+    {
+        if (GM.LightningInt <= 0) return;
+        Lightning = true;
+        LightningEff?.SetActive(true);
+        AudioSources.Instance?.LightningEffect();
+    }
+
+    public void LightningOff()
+    {
+        Lightning = false;
+        LightningEff2?.SetActive(false);
+        AudioSources.Instance?.LightningEffectStop();
+        PUAchiv[2] += 1;
+        LighningBut.Clear();
+        if (PUAchiv[2] > 2) GM.CheckAchive();
+    }
+
+    public void Ice()
+    {
+        if (GM.IceInt <= 0 || IceCold || Tile == null) return;
+        foreach (var b in Tile.CurrentBoxes)
+        {
+            if (b.PUEffects.Count > 1) b.PUEffects[1].SetActive(true);
+            b.StopAnim();
+        }
+        IceCold = true;
+        GM.IceInt -= 1;
+        GM.RefreshPU();
+        PUAchiv[1] += 1;
+        if (PUAchiv[1] > 2) GM.CheckAchive();
+    }
+
+    public void OpenBarrier()
+    {
+        if (GM.ForceInt <= 0 || Barrier) return;
+        Barrier = true;
+        BarrierEff?.SetActive(true);
+        GM.ForceInt -= 1;
+        GM.RefreshPU();
+        PUAchiv[0] += 1;
+        if (PUAchiv[0] > 2) GM.CheckAchive();
+    }
+
+    public void UseSalut()
+    {
+        SalutGo = true;
+        SalutObj?.SetActive(true);
+    }
+
+    public void DestroySalut()
+    {
+        Salut = 0;
+        if (SalutButton != null) SalutButton.Interactable = false;
+        SalutGo = false;
+        SetProgress();
+        SalutObj?.SetActive(false);
+    }
+
+    public void PUOFF()
+    {
+        Barr = 0;
+        Barrier = false;
+        IceCold = false;
+        Lightning = false;
+        SalutGo = false;
+        foreach (var src in GameInventory) src.GameOver();
+    }
+}
+
+/// <summary>A drag source of the start-of-level power-up panel.</summary>
+public interface IPowerUpSource
+{
+    void StartGame();
+    void GameOver();
+}

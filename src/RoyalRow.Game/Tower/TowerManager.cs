@@ -1,0 +1,63 @@
+using RoyalRow.Engine;
+using RoyalRow.Game.Flow;
+
+namespace RoyalRow.Game.Tower;
+
+/// <summary>The tower: its upgrade levels, the piece colours, the spare life and the market flags.</summary>
+public sealed class TowerManager : Behaviour
+{
+    public static readonly Rgba LifeRed = new(220, 50, 50);
+    public static readonly Rgba LifeGrey = new(130, 130, 130);
+
+    public int TowerLevel;
+    public int ArbaletLevel;
+    public int InvLevel;
+    public int TowerLife;
+    public List<int> NumberOfTowerColor = new() { 0, 0, 0, 0, 0, 0 };
+    public List<SceneObject> Tower = new();
+    public bool Market;
+    public GameManager GM = null!;
+    public LevelManager LM = null!;
+    public List<SceneObject> TowerLevelObj = new();
+    public List<Image> TowerLifeImg = new();
+    public List<BoxCollider> PieceColliders = new();
+    public SceneObject? ChangeColor;
+    public SceneObject? ChangeColor2;
+    public SceneObject? Danger;
+
+    public override void Start()
+    {
+        GM = FindInstance<GameManager>(true)!;
+        LM = FindInstance<LevelManager>(true)!;
+        CloseMarket();
+    }
+
+    public void CloseMarket()
+    {
+        if (TowerLevel >= 6)
+        {
+            TowerLife = 1;
+            if (TowerLifeImg.Count > 1) TowerLifeImg[1].Object.SetActive(true);
+        }
+    }
+
+    public void StartGame()
+    {
+        foreach (var c in PieceColliders) c.IsTrigger = true;
+        if (TowerLevel < 6) return;
+        TowerLife = 1;
+        foreach (var img in TowerLifeImg) img.Object.SetActive(true);
+        if (TowerLifeImg.Count > 1) TowerLifeImg[1].Color = LifeRed;
+    }
+
+    public void GameOver()
+    {
+        foreach (var c in PieceColliders) c.IsTrigger = false;
+    }
+
+    /// <summary>The spare life has stopped the row: show it spent.</summary>
+    public void SetLifeSpent()
+    {
+        if (TowerLifeImg.Count > 1) TowerLifeImg[1].Color = LifeGrey;
+    }
+}
