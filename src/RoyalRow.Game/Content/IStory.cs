@@ -1,0 +1,11 @@
+namespace RoyalRow.Game.Content;
+
+/// <summary>The phrases of the story: an introduction and after-win phrases per level.</summary>
+public interface IStory
+{
+    int LevelCount { get; }
+    IReadOnlyList<LocalizedText> Intro(int levelIndex);
+    IReadOnlyList<LocalizedText> AfterWin(int levelIndex);
+    /// <summary>The closing scene: its after-win phrases offer no way on to another level.</summary>
+    bool IsFinal(int levelIndex);
+}

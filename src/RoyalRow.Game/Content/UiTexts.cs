@@ -1,0 +1,46 @@
+using System.Text.Json;
+
+namespace RoyalRow.Game.Content;
+
+/// <summary>The interface texts in five languages, from the game's content.</summary>
+public sealed class UiTexts
+{
+    private readonly Dictionary<string, LocalizedText> _texts;
+
+    private UiTexts(Dictionary<string, LocalizedText> texts) => _texts = texts;
+
+    public static UiTexts Load() => Parse(ContentFiles.ReadText("ui.json"));
+
+    public static UiTexts Parse(string json)
+    {
+        var raw = JsonSerializer.Deserialize<Dictionary<string, Dictionary<string, string>>>(json)
+                  ?? throw new InvalidDataException("The interface texts are empty.");
+        var map = new Dictionary<string, LocalizedText>(StringComparer.Ordinal);
+        foreach (var (key, v) in raw)
+        {
+            string Get(string code) => v.TryGetValue(code, out var s) && !string.IsNullOrWhiteSpace(s)
+                ? s : throw new InvalidDataException($"Text \"{key}\" has no {code} variant.");
+            map[key] = new LocalizedText(Get("Eng"), Get("Rus"), Get("Esp"), Get("Por"), Get("Fra"));
+        }
+        return new UiTexts(map);
+    }
+
+    public bool TryGet(string key, out LocalizedText text) => _texts.TryGetValue(key, out text!);
+
+    public LocalizedText this[string key] => _texts.TryGetValue(key, out var t) ? t : throw new KeyNotFoundException(key);
+
+    public IReadOnlyCollection<string> Keys => _texts.Keys;
+}
+
+/// <summary>Reads the data files embedded under Content/Data.</summary>
+public static class ContentFiles
+{
+    public static string ReadText(string relativePath)
+    {
+        var name = "RoyalRow.Content." + relativePath.Replace('/', '.');
+        using var s = typeof(ContentFiles).Assembly.GetManifestResourceStream(name)
+                      ?? throw new FileNotFoundException($"Missing content file {relativePath}.");
+        using var r = new StreamReader(s);
+        return r.ReadToEnd();
+    }
+}
