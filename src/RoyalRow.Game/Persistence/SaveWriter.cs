@@ -81,7 +81,7 @@ public static class SaveWriter
         int playerNameId = WriteString(w, save.PlayerName, ref nextId);
         if (save.Lang is not null && ReferenceEquals(save.Lang, save.PlayerName))
         {
-            // The same string object a second time: a reference, as the historical writer did.
+            // The same string object a second time is written as a reference, as the format's own writers do.
             w.Write(MemberReference);
             w.Write(playerNameId);
         }
