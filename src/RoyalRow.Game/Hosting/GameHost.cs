@@ -1,0 +1,184 @@
+using System.Globalization;
+using System.Numerics;
+using RoyalRow.Engine;
+using RoyalRow.Game.Content;
+using RoyalRow.Game.Persistence;
+
+namespace RoyalRow.Game.Hosting;
+
+public sealed class GameHostOptions
+{
+    /// <summary>Folder of the save file (and, unless <see cref="ConfigDirectory"/> is set, of the settings).</summary>
+    public string? DataDirectory { get; set; }
+    public string? ConfigDirectory { get; set; }
+    public int Seed { get; set; }
+    public IClock? Clock { get; set; }
+    public ISettingsStore? Settings { get; set; }
+    public IRewardedVideo? RewardedVideo { get; set; }
+    public IGamesService? GamesService { get; set; }
+    public ILinkOpener? Links { get; set; }
+    public ILog? Log { get; set; }
+    public CultureInfo? Culture { get; set; }
+    public IStory? Story { get; set; }
+    public LevelTable? Levels { get; set; }
+    public IAudioBackend? Audio { get; set; }
+    public Func<string, AudioClip>? Clips { get; set; }
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+}
+
+/// <summary>The one way to run the game: the app and the tests boot it here and step it frame by frame.</summary>
+public sealed class GameHost
+{
+    public const float FrameTime = 1f / 60f;
+
+    private GameHost(GameHostOptions options, Scene scene)
+    {
+        Options = options;
+        Scene = scene;
+    }
+
+    public GameHostOptions Options { get; }
+    public Scene Scene { get; }
+    public bool HasQuit { get; private set; }
+
+    public static GameHost Boot(GameHostOptions? options = null)
+    {
+        options ??= new GameHostOptions();
+        var scene = new Scene(options.Seed) { ScreenSize = options.ScreenSize };
+        var culture = options.Culture ?? CultureInfo.CurrentCulture;
+        var log = options.Log ?? new ListLog();
+        options.Log = log;
+        scene.Services.Set(log);
+        scene.Services.Set(options.Clock ?? new CultureClock(culture));
+        var dataDir = options.DataDirectory;
+        var configDir = options.ConfigDirectory ?? dataDir;
+        options.Settings ??= configDir == null ? new MemorySettingsStore() : new FileSettingsStore(Path.Combine(configDir, "settings.json"), log);
+        scene.Services.Set(options.Settings);
+        dataDir ??= Path.Combine(Path.GetTempPath(), "RoyalRow-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N"));
+        options.DataDirectory = dataDir;
+        var folder = dataDir.EndsWith(Path.DirectorySeparatorChar) ? dataDir : dataDir + Path.DirectorySeparatorChar;
+        scene.Services.Set(new DataFolder(folder));
+        options.GamesService ??= new LocalGamesService(Path.Combine(dataDir, "achievements.txt"), log);
+        scene.Services.Set(options.GamesService);
+        options.Links ??= new LoggedLinks(log);
+        scene.Services.Set(options.Links);
+        options.RewardedVideo ??= new NoRewardedVideo();
+        scene.Services.Set(options.RewardedVideo);
+        scene.Audio.Backend = options.Audio;
+
+        var story = options.Story ?? BuiltInStory.Instance;
+        var levels = options.Levels ?? BuiltInContent.Levels;
+        var clips = options.Clips ?? ClipLibrary.Get;
+        MainScene.Build(scene, story, levels, BuiltInContent.Texts, clips);
+        return new GameHost(options, scene);
+    }
+
+    /// <summary>Quits, then boots again on the same data folder and services.</summary>
+    public GameHost Restart()
+    {
+        if (!HasQuit) Quit();
+        var o = Options;
+        return Boot(new GameHostOptions
+        {
+            DataDirectory = o.DataDirectory, ConfigDirectory = o.ConfigDirectory, Seed = o.Seed, Clock = o.Clock,
+            Settings = o.Settings, RewardedVideo = o.RewardedVideo, GamesService = o.GamesService, Links = o.Links,
+            Log = o.Log, Culture = o.Culture, Story = o.Story, Levels = o.Levels, Audio = o.Audio, Clips = o.Clips,
+            ScreenSize = o.ScreenSize,
+        });
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Scene.Step(FrameTime);
+    }
+
+    public void Step(float dt) => Scene.Step(dt);
+
+    /// <summary>Frames until at least that much game time has passed.</summary>
+    public void Run(double seconds)
+    {
+        var end = Scene.Time + seconds - 1e-9;
+        while (Scene.Time < end) Scene.Step(FrameTime);
+    }
+
+    public T Get<T>() where T : Component =>
+        Scene.FindInstance<T>(includeInactive: true) ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
+
+    public SceneObject Find(string name) => Scene.Find(name) ?? throw new InvalidOperationException($"No object named {name}.");
+
+    public void Click(string name) => Click(Find(name));
+
+    public void Click(SceneObject o)
+    {
+        var b = o.GetComponent<Button>() ?? throw new InvalidOperationException($"{o.Name} is not a button.");
+        Click(b);
+    }
+
+    /// <summary>Presses a control as the player would: it must be shown and interactable. One frame follows.</summary>
+    public void Click(Button b)
+    {
+        if (!b.Object.ActiveInHierarchy) throw new InvalidOperationException($"{b.Object.Name} is hidden.");
+        if (!b.Interactable) throw new InvalidOperationException($"{b.Object.Name} is not interactable.");
+        b.Click();
+        Step();
+    }
+
+    public void PointerDown(SceneObject o)
+    {
+        Scene.Pointer.PressObject(o);
+        Step();
+    }
+
+    public void PointerDown(Component c) => PointerDown(c.Object);
+
+    public void PointerOver(SceneObject o)
+    {
+        Scene.Pointer.MoveOverObject(o);
+        Step();
+    }
+
+    public void PointerOver(Component c) => PointerOver(c.Object);
+
+    public void PointerUp()
+    {
+        Scene.Pointer.Release(Scene.Pointer.Position);
+        Step();
+    }
+
+    /// <summary>A press and a release on the screen, y in pixels growing upward.</summary>
+    public void Swipe(float fromY, float toY)
+    {
+        var h = Scene.ScreenSize.Y;
+        var x = Scene.ScreenSize.X * 0.5f;
+        Scene.Pointer.Press(new Vector2(x, h - fromY));
+        Step();
+        Scene.Pointer.Move(new Vector2(x, h - toY));
+        Scene.Pointer.Release(new Vector2(x, h - toY));
+        Step();
+    }
+
+    public void Key(Key k)
+    {
+        Scene.Keyboard.Press(k);
+        Step();
+    }
+
+    public void Pause(bool paused) => Scene.ApplicationPause(paused);
+
+    public void Quit()
+    {
+        if (HasQuit) return;
+        HasQuit = true;
+        Scene.ApplicationQuit();
+    }
+}
+
+/// <summary>Content loaded once per process: it never changes while the game runs.</summary>
+public static class BuiltInContent
+{
+    private static readonly Lazy<LevelTable> _levels = new(LevelTable.Load);
+    private static readonly Lazy<UiTexts> _texts = new(UiTexts.Load);
+
+    public static LevelTable Levels => _levels.Value;
+    public static UiTexts Texts => _texts.Value;
+}

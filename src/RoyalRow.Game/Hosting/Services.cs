@@ -1,0 +1,155 @@
+using System.Globalization;
+using System.Text.Json;
+using RoyalRow.Engine;
+
+namespace RoyalRow.Game.Hosting;
+
+public sealed class CultureClock : IClock
+{
+    public CultureClock(CultureInfo culture) => Culture = culture;
+    public DateTime Now => DateTime.Now;
+    public CultureInfo Culture { get; }
+}
+
+/// <summary>The settings store kept as a small JSON file, written atomically on every change.</summary>
+public sealed class FileSettingsStore : ISettingsStore
+{
+    private readonly string _path;
+    private readonly ILog? _log;
+    private readonly Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
+    private bool _failing;
+
+    public FileSettingsStore(string path, ILog? log = null)
+    {
+        _path = path;
+        _log = log;
+        try
+        {
+            if (!File.Exists(path)) return;
+            var info = new FileInfo(path);
+            // Settings are a handful of short values; anything large is not ours.
+            if (info.Length > 64 * 1024) throw new InvalidDataException("settings file too large");
+            var doc = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(path));
+            if (doc == null) return;
+            foreach (var (k, v) in doc)
+                if (v.ValueKind is JsonValueKind.String or JsonValueKind.Number) _values[k] = v.Clone();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
+        {
+            _log?.Write($"Settings could not be read ({e.Message}); starting with defaults.");
+            try { File.Move(path, path + ".damaged", overwrite: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? defaultValue : defaultValue;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : defaultValue;
+
+    public void SetString(string key, string value)
+    {
+        _values[key] = JsonSerializer.SerializeToElement(value);
+        Write();
+    }
+
+    public void SetInt(string key, int value)
+    {
+        _values[key] = JsonSerializer.SerializeToElement(value);
+        Write();
+    }
+
+    private void Write()
+    {
+        try
+        {
+            var dir = Path.GetDirectoryName(_path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var tmp = _path + ".tmp";
+            File.WriteAllText(tmp, JsonSerializer.Serialize(_values, new JsonSerializerOptions { WriteIndented = true }));
+            File.Move(tmp, _path, overwrite: true);
+            if (_failing) _log?.Write("Settings are written again.");
+            _failing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_failing) _log?.Write($"Settings could not be written: {e.Message}");
+            _failing = true;
+        }
+    }
+}
+
+/// <summary>The desktop has no online games service: a local player, and achievements kept in a file.</summary>
+public sealed class LocalGamesService : IGamesService
+{
+    private readonly string _path;
+    private readonly ILog? _log;
+    private bool _active;
+    private bool _signedIn;
+
+    public LocalGamesService(string path, ILog? log = null)
+    {
+        _path = path;
+        _log = log;
+    }
+
+    public HashSet<string> Unlocked { get; } = new(StringComparer.Ordinal);
+
+    public void Activate()
+    {
+        _active = true;
+        try
+        {
+            if (File.Exists(_path) && new FileInfo(_path).Length < 64 * 1024)
+                foreach (var line in File.ReadAllLines(_path))
+                    if (line.Length is > 0 and < 128) Unlocked.Add(line.Trim());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _log?.Write("Achievements could not be read."); }
+    }
+
+    public void SignIn(Action<bool> done)
+    {
+        _signedIn = _active;
+        done(_signedIn);
+    }
+
+    public void ReportProgress(string achievementId, double progress, Action<bool>? done = null)
+    {
+        if (!_signedIn) { done?.Invoke(false); return; }
+        if (progress >= 100.0 && Unlocked.Add(achievementId))
+        {
+            try
+            {
+                var dir = Path.GetDirectoryName(_path);
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                File.WriteAllLines(_path, Unlocked);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _log?.Write("Achievements could not be written."); }
+        }
+        done?.Invoke(true);
+    }
+
+    public bool ScreenRequested { get; private set; }
+
+    public void ShowAchievements() => ScreenRequested = true;
+}
+
+public sealed class LoggedLinks : ILinkOpener
+{
+    private readonly ILog _log;
+    public LoggedLinks(ILog log) => _log = log;
+    public List<string> Opened { get; } = new();
+    public void Open(string url)
+    {
+        Opened.Add(url);
+        _log.Write("Link: " + url);
+    }
+}
+
+public sealed class NoRewardedVideo : IRewardedVideo
+{
+    public bool IsReady(string placement) => false;
+    public void Show(string placement, Action<bool> finished) => finished(false);
+}

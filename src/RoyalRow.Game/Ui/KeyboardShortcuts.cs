@@ -1,0 +1,49 @@
+using RoyalRow.Engine;
+using RoyalRow.Game.Content;
+using RoyalRow.Game.Flow;
+
+namespace RoyalRow.Game.Ui;
+
+/// <summary>
+/// Desktop keys: Esc opens and closes the settings (and closes the panel on top), Enter and Space
+/// press the default control of the screen on top.
+/// </summary>
+public sealed class KeyboardShortcuts : Behaviour
+{
+    public GameManager GM = null!;
+    public SceneObject? LeaveConfirm;
+
+    public override void Update()
+    {
+        var k = Scene.Keyboard;
+        if (k.WasPressed(Key.Escape)) Escape();
+        if (k.WasPressed(Key.Enter) || k.WasPressed(Key.Space)) PressDefault();
+    }
+
+    private void Escape()
+    {
+        if (GM.Settings.ActiveSelf) GM.unpause();
+        else if (GM.OpenLang.ActiveSelf) GM.CloseLanguage();
+        else if (LeaveConfirm is { ActiveSelf: true })
+        {
+            LeaveConfirm.SetActive(false);
+            GM.unpause();
+        }
+        else if (!GM.FirstMenuBool) GM.OpenSettings();
+    }
+
+    /// <summary>Clicks the shown default control that is drawn last, i.e. on top.</summary>
+    public void PressDefault()
+    {
+        Button? top = null;
+        foreach (var r in Scene.Ui.Roots) Visit(r.Object, ref top);
+        top?.Click();
+    }
+
+    private static void Visit(SceneObject o, ref Button? top)
+    {
+        if (!o.ActiveSelf) return;
+        if (o.GetComponent<DefaultButton>() != null && o.GetComponent<Button>() is { Interactable: true } b) top = b;
+        foreach (var c in o.Children) Visit(c, ref top);
+    }
+}

@@ -1,0 +1,86 @@
+using RoyalRow.Engine;
+using RoyalRow.Game.Board;
+using RoyalRow.Game.Content;
+using RoyalRow.Game.Flow;
+using RoyalRow.Game.Hosting;
+
+namespace RoyalRow.Game.Tests;
+
+/// <summary>A booted game on a fresh data folder, with helpers that act as a player would.</summary>
+public sealed class TestGame : IDisposable
+{
+    public TestGame(GameHostOptions? options = null)
+    {
+        Dir = Path.Combine(Path.GetTempPath(), "rr-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Dir);
+        options ??= new GameHostOptions();
+        options.DataDirectory ??= Dir;
+        options.Seed = options.Seed == 0 ? 7 : options.Seed;
+        Host = GameHost.Boot(options);
+        Host.Step();
+    }
+
+    public string Dir { get; }
+    public GameHost Host { get; private set; }
+    public GameManager GM => Host.Get<GameManager>();
+    public LevelManager LM => Host.Get<LevelManager>();
+    public TileMananger Row => LM.CurrentLevel ?? throw new InvalidOperationException("No row.");
+    public ListLog Log => (ListLog)Host.Options.Log!;
+
+    public void Restart()
+    {
+        Host = Host.Restart();
+        Host.Step();
+    }
+
+    /// <summary>From the title to a running level, through its introduction.</summary>
+    public TileMananger EnterLevel()
+    {
+        if (GM.FirstMenuBool) Host.Click("FirstMenu");
+        Host.Click("PlayBut");
+        var guard = 0;
+        while (LM.CurrentLevel == null || !LM.CurrentLevel.Object.Exists)
+        {
+            Host.Click(Host.Find("NextBut"));
+            if (++guard > 50) throw new InvalidOperationException("The introduction never ended.");
+        }
+        Host.Step();
+        Host.Click("StartGame2But");
+        return Row;
+    }
+
+    /// <summary>Boxes of the row by colour, as placed.</summary>
+    public List<BoxManager> BoxesOf(string tag)
+    {
+        var list = new List<BoxManager>();
+        foreach (var b in Row.CurrentBoxes)
+            if (b.Object.Tag == tag && !b.Object.PendingRemoval) list.Add(b);
+        return list;
+    }
+
+    /// <summary>Press the first box, drag over the rest, release.</summary>
+    public void Chain(IReadOnlyList<BoxManager> boxes)
+    {
+        Host.PointerDown(boxes[0]);
+        for (var i = 1; i < boxes.Count; i++) Host.PointerOver(boxes[i]);
+        Host.PointerUp();
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Dir, true); } catch (IOException) { }
+    }
+}
+
+/// <summary>A story of fixed panel counts for flow tests.</summary>
+public sealed class FixedStory : IStory
+{
+    private readonly int _intro;
+    private readonly int _after;
+    public FixedStory(int intro, int afterWin, int levels = 26) { _intro = intro; _after = afterWin; LevelCount = levels; }
+    public int LevelCount { get; }
+    private static LocalizedText P(string s) => new(s, s, s, s, s);
+    public IReadOnlyList<LocalizedText> Intro(int i) => Enumerable.Range(1, _intro).Select(k => P($"intro {i} {k}")).ToList();
+    public IReadOnlyList<LocalizedText> AfterWin(int i) => Enumerable.Range(1, _after).Select(k => P($"after {i} {k}")).ToList();
+    public bool IsFinal(int i) => i == LevelCount - 1;
+}
