@@ -1,0 +1,105 @@
+using RoyalRow.Game.Board;
+using RoyalRow.Game.PowerUps;
+using RoyalRow.Game.Tower;
+
+namespace RoyalRow.Game.Tests.Board;
+
+public class ZoneTests
+{
+    /// <summary>Moves the row so its front column stands at a world x, then lets physics see it.</summary>
+    private static void FrontAt(TestGame g, TileMananger row, float x)
+    {
+        var front = row.CurrentBoxes.Where(b => b.Object.Exists).Min(b => b.Object.WorldPosition.X);
+        var p = row.Object.WorldPosition;
+        row.Object.WorldPosition = p with { X = p.X + (x - front) };
+        g.Host.Step(4);
+    }
+
+    private const float InDeath = -1.9f;
+    private const float InDanger = -1.0f;
+
+    [Fact]
+    public void A_box_at_the_death_zone_ends_the_try()
+    {
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(3, 6)));
+        var row = g.EnterLevel();
+        FrontAt(g, row, InDeath);
+        Assert.True(g.GM.DeathScreen.ActiveSelf);
+        Assert.False(g.GM.GameScreen.ActiveSelf);
+        Assert.Equal(4, g.GM.Try);
+        Assert.True(g.GM.Death);
+        Assert.False(row.Object.Exists);
+    }
+
+    [Fact]
+    public void The_shield_pushes_the_row_back_once_and_the_death_zone_waits_for_the_next_release()
+    {
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(3, 12)));
+        var row = g.EnterLevel();
+        var pu = g.Host.Get<PUController>();
+        g.GM.ForceInt = 1;
+        pu.OpenBarrier();
+        Assert.Equal(0, g.GM.ForceInt);
+        Assert.True(pu.BarrierEff!.ActiveSelf);
+        pu.OpenBarrier();
+        Assert.Equal(0, g.GM.ForceInt);
+
+        var x = row.Object.WorldPosition.X;
+        var front = row.CurrentBoxes.Min(b => b.Object.WorldPosition.X);
+        row.Object.WorldPosition = row.Object.WorldPosition with { X = x + (-1.35f - front) };
+        var placed = row.Object.WorldPosition.X;
+        g.Host.Step(4);
+        Assert.Equal(placed + 0.96f, row.Object.WorldPosition.X, 3);
+        Assert.False(pu.Barrier);
+        Assert.Equal(1, pu.Barr);
+        Assert.True(row.AfterBarrier);
+        g.Host.Step();
+        Assert.False(pu.BarrierEff.ActiveSelf);
+
+        FrontAt(g, row, InDeath);
+        Assert.False(g.GM.DeathScreen.ActiveSelf);
+        // The next release clears the stop; a box that then enters the zone ends the try.
+        g.Chain(new[] { row.CurrentBoxes.OrderByDescending(b => b.Object.WorldPosition.X).First() });
+        Assert.Equal(0, pu.Barr);
+        var second = row.CurrentBoxes.Where(b => b.Object.WorldPosition.X > -1.5f).Min(b => b.Object.WorldPosition.X);
+        FrontAt(g, row, InDeath);
+        Assert.True(g.GM.DeathScreen.ActiveSelf);
+        _ = second;
+    }
+
+    [Fact]
+    public void The_spare_life_of_a_full_tower_stops_the_row_once()
+    {
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(3, 12)));
+        g.Host.Get<TowerManager>().TowerLevel = 6;
+        var row = g.EnterLevel();
+        var tm = g.Host.Get<TowerManager>();
+        Assert.Equal(1, tm.TowerLife);
+        var before = row.Object.WorldPosition.X;
+        FrontAt(g, row, InDeath);
+        Assert.Equal(0, tm.TowerLife);
+        Assert.False(g.GM.DeathScreen.ActiveSelf);
+        Assert.True(row.AfterBarrier);
+        FrontAt(g, row, InDeath);
+        Assert.True(g.GM.DeathScreen.ActiveSelf);
+        _ = before;
+    }
+
+    [Theory]
+    [InlineData(12, true)]
+    [InlineData(8, true)]
+    [InlineData(6, false)]
+    public void The_kings_alarm_needs_eight_boxes_and_rings_once(int boxes, bool alarm)
+    {
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(boxes >= 8 ? 4 : 3, boxes)));
+        var row = g.EnterLevel();
+        FrontAt(g, row, InDanger);
+        Assert.Equal(alarm, g.GM.InGameTalk);
+        Assert.Equal(alarm, row.PreBadJob);
+        if (!alarm) return;
+        row.PreBadJob = false;
+        FrontAt(g, row, InDanger + 0.5f);
+        FrontAt(g, row, InDanger);
+        Assert.False(row.PreBadJob);
+    }
+}
