@@ -97,6 +97,7 @@ public sealed class SceneObject
         Parent = parent;
         parent?._children.Add(this);
         if (keepWorldPosition) WorldPosition = world;
+        if (GetComponent<Widget>() != null) Scene.Ui.MarkRootsDirty();
         var nowActive = ActiveInHierarchy;
         if (wasActive != nowActive) Scene.OnHierarchyActiveChanged(this, nowActive);
     }
@@ -147,7 +148,7 @@ public sealed class SceneObject
 
     internal void Attach(Component c)
     {
-        if (c.Object != null) throw new InvalidOperationException("The component is already attached.");
+        if (c.IsAttached) throw new InvalidOperationException("The component is already attached.");
         c.Object = this;
         _components.Add(c);
         Scene.Register(c);

@@ -17,6 +17,9 @@ public sealed class UiSystem
 
     internal void Add(Widget w) { _widgets.Add(w); _rootsDirty = true; }
 
+    /// <summary>A widget changed parent: it may have become a root or stopped being one.</summary>
+    internal void MarkRootsDirty() => _rootsDirty = true;
+
     internal void Compact()
     {
         if (_widgets.RemoveAll(static w => w.Removed) > 0) _rootsDirty = true;
@@ -52,7 +55,12 @@ public sealed class UiSystem
     public SceneObject? HitTest(Vector2 p)
     {
         SceneObject? hit = null;
-        foreach (var r in Roots) Visit(r.Object, p, ref hit);
+        foreach (var r in Roots)
+        {
+            // A root may hang under a plain object; a hidden holder hides it too.
+            var holder = r.Object.Parent;
+            if (holder == null || holder.ActiveInHierarchy) Visit(r.Object, p, ref hit);
+        }
         return hit;
     }
 
