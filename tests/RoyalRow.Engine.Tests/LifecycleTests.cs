@@ -90,6 +90,32 @@ public class LifecycleTests
         Assert.Null(Scene.Current);
     }
 
+    [Fact]
+    public void A_template_copied_from_a_creation_hook_is_created_before_the_copy_returns()
+    {
+        var w = new World();
+        w.Scene.Templates.Register("prefabs/Banana", s =>
+        {
+            var o = s.CreateObject("Banana");
+            o.AddComponent<Probe>();
+            return o;
+        });
+        var t = w.Scene.Templates.Register("prefabs/Jester", s =>
+        {
+            var o = s.CreateObject("Jester");
+            o.AddComponent<Spawner>().Path = "prefabs/Banana";
+            s.CreateObject("Hat", o).AddComponent<Probe>();
+            return o;
+        });
+
+        var jester = w.Scene.Instantiate(t, null);
+
+        var spawner = jester.GetRequired<Spawner>();
+        Assert.NotNull(spawner.Spawned);
+        Assert.True(spawner.SpawnedWasCreated);
+        Assert.Equal(new[] { "Hat.Awake", "Hat.OnEnable", "Banana.Awake", "Banana.OnEnable" }, w.Journal.Lines);
+    }
+
     [Theory]
     [InlineData(false)] // the object itself is built hidden
     [InlineData(true)] // its parent is built hidden
@@ -229,6 +255,20 @@ public class LifecycleTests
         w.Scene.ApplicationPause(true);
         w.Scene.ApplicationQuit();
         Assert.Equal(new[] { "pause:True", "quit" }, hooks);
+    }
+}
+
+/// <summary>Copies a template from its creation hook and notes whether the copy was created on return.</summary>
+public sealed class Spawner : Behaviour
+{
+    public string Path = "";
+    public SceneObject? Spawned;
+    public bool SpawnedWasCreated;
+
+    public override void Awake()
+    {
+        Spawned = Scene.Instantiate(Path, null);
+        SpawnedWasCreated = Scene.Services.Get<Journal>().Lines.Contains("Banana.Awake");
     }
 }
 

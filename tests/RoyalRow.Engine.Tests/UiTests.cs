@@ -147,6 +147,50 @@ public class UiTests
         Assert.Empty(s.Ui.Roots);
     }
 
+    [Fact]
+    public void A_pressed_text_entry_takes_typed_characters_and_backspace_up_to_its_length_while_focused_and_shown()
+    {
+        var s = new Scene();
+        var o = s.CreateObject("InputFieldBut");
+        o.AddComponent<Widget>().Size = new Vector2(300, 60);
+        o.AddComponent<Image>();
+        var label = o.AddComponent<Label>();
+        var entry = o.AddComponent<TextEntry>();
+        entry.MaxLength = 5;
+
+        void Type(string text)
+        {
+            foreach (var c in text) s.Keyboard.Type(c);
+            s.Step(World.Dt);
+        }
+
+        Type("Lost");
+        Assert.Equal("", label.Text);
+
+        s.Pointer.Press(new Vector2(640, 360));
+        s.Pointer.Release(new Vector2(640, 360));
+        s.Step(World.Dt);
+        Assert.True(entry.Focused);
+
+        Type("Anne\tMarie");
+        Assert.Equal("AnneM", label.Text);
+        s.Keyboard.Press(Key.Backspace);
+        Type("");
+        Assert.Equal("Anne", label.Text);
+
+        o.SetActive(false);
+        Type("x");
+        o.SetActive(true);
+        Assert.Equal("Anne", label.Text);
+
+        s.Pointer.Press(new Vector2(10, 10));
+        s.Pointer.Release(new Vector2(10, 10));
+        s.Step(World.Dt);
+        Type("y");
+        Assert.False(entry.Focused);
+        Assert.Equal("Anne", label.Text);
+    }
+
     private static void AssertRect(UiRect expected, UiRect actual)
     {
         const float Tol = 1e-3f;

@@ -106,6 +106,7 @@ public sealed class PointerRouter
             return;
         }
         var ui = _scene.Ui.HitTest(e.Position);
+        _scene.Ui.FocusAt(ui);
         if (ui != null)
         {
             _pressedButton = UiSystem.ButtonOf(ui);

@@ -114,4 +114,6 @@ public sealed class TextEntry : Component
 {
     public int MaxLength { get; set; } = 16;
     public bool Focused { get; set; }
+
+    internal override void OnRegistered() => Scene.Ui.AddEntry(this);
 }
