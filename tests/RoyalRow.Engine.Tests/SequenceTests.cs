@@ -132,6 +132,21 @@ public class SequenceTests
         s.Named.Clear();
         w.Step(2);
         Assert.Empty(s.Named);
+
+        var local = s.StartSequence(Flash(s.Named));
+        Assert.Equal("Flash", local.Name);
+        s.StopSequence("Flash");
+        w.Step(2);
+        Assert.Equal(new[] { "Flash" }, s.Named);
+
+        static IEnumerator<float> Flash(List<string> into)
+        {
+            while (true)
+            {
+                into.Add("Flash");
+                yield return 0f;
+            }
+        }
     }
 
     [Fact]
