@@ -102,7 +102,10 @@ namespace RoyalRow.Engine
         public string State { get; private set; } = "";
 
         /// <summary>Seconds since the current state began, scaled by the speed.</summary>
-        public float StateTime { get; private set; }
+        public float StateTime => (float)_stateTime;
+
+        // Kept in double so a state of a given length ends on the frame it should, without float slip.
+        private double _stateTime;
 
         public float NormalizedTime
         {
@@ -133,13 +136,13 @@ namespace RoyalRow.Engine
         private void Enter(string state)
         {
             State = state;
-            StateTime = 0;
+            _stateTime = 0;
         }
 
         internal void Advance(float dt)
         {
             if (_controller == null) return;
-            StateTime += dt * Speed;
+            _stateTime += (double)dt * Speed;
             foreach (var t in _controller.Transitions)
             {
                 if (t.From != AnimTransition.AnyState && t.From != State) continue;
@@ -153,7 +156,7 @@ namespace RoyalRow.Engine
                 return;
             }
             var s = _controller.GetState(State);
-            if (s is { Loop: false, Next: not null } && StateTime >= s.Duration) Enter(s.Next);
+            if (s is { Loop: false, Next: not null } && _stateTime + 1e-6 >= s.Duration) Enter(s.Next);
         }
     }
 }

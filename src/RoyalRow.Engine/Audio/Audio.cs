@@ -34,10 +34,13 @@ public interface IAudioBackend
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private readonly List<(AudioClip Clip, float Time)> _oneShots = new();
+    // Times add up in double with a small tolerance so a clip ends on the frame its length lands on,
+    // not one frame late through float rounding of the frame times.
+    private const double Epsilon = 1e-6;
+    private readonly List<(AudioClip Clip, double Time)> _oneShots = new();
     private bool _playing;
     private bool _paused;
-    private float _time;
+    private double _time;
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
@@ -46,7 +49,7 @@ public sealed class AudioSource : Component
     /// <summary>Playing its clip or a one-shot (and not paused).</summary>
     public bool IsPlaying => !_paused && (_playing || _oneShots.Count > 0);
     public bool IsPaused => _paused;
-    public float Time => _time;
+    public float Time => (float)_time;
 
     internal override void OnRegistered() => Scene.Audio.Add(this);
 
@@ -98,9 +101,9 @@ public sealed class AudioSource : Component
         if (_playing && Clip != null)
         {
             _time += dt;
-            if (_time >= Clip.Length)
+            if (_time + Epsilon >= Clip.Length)
             {
-                if (Loop) _time -= Clip.Length * MathF.Floor(_time / MathF.Max(1e-6f, Clip.Length));
+                if (Loop) _time = Math.Max(0, _time - Clip.Length * Math.Floor((_time + Epsilon) / Math.Max(1e-6, Clip.Length)));
                 else { _playing = false; _time = 0; }
             }
         }
@@ -108,7 +111,7 @@ public sealed class AudioSource : Component
         {
             var (c, t) = _oneShots[i];
             t += dt;
-            if (t >= c.Length) _oneShots.RemoveAt(i);
+            if (t + Epsilon >= c.Length) _oneShots.RemoveAt(i);
             else _oneShots[i] = (c, t);
         }
     }

@@ -71,13 +71,19 @@ public sealed class PointerRouter
 
         if (IsDown && _pressed3D != null)
         {
-            var over = _lastOver;
-            if (over != null && over.Exists && over != _overThisFrame && IsUnderPointer(over)) Deliver(over, Hook.DragOver);
+            SceneObject? over;
+            if (_lastOverIsScripted) over = _lastOver;
+            else
+            {
+                // What lies under a still pointer can change (a box slides in): ask the ray every frame.
+                over = RayHit(Position);
+                _lastOver = over;
+            }
+            if (over != null && over.Exists && over != _overThisFrame) Deliver(over, Hook.DragOver);
             if (_pressed3D.Exists) Deliver(_pressed3D, Hook.Held);
         }
     }
 
-    private bool IsUnderPointer(SceneObject o) => RayHit(Position) == o || _lastOverIsScripted;
     private bool _lastOverIsScripted;
 
     private void HandleDown(PointerEvent e)
@@ -100,6 +106,7 @@ public sealed class PointerRouter
             return;
         }
         var ui = _scene.Ui.HitTest(e.Position);
+        _scene.Ui.FocusAt(ui);
         if (ui != null)
         {
             _pressedButton = UiSystem.ButtonOf(ui);

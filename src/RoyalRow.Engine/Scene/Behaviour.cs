@@ -55,7 +55,23 @@ public abstract class Behaviour : Component
     /// <summary>Starts a timed sequence; its first step runs now. Yield a number of seconds to wait (0: one frame).</summary>
     public Sequence StartSequence(string name, IEnumerator<float> routine) => Scene.Sequences.Start(this, name, routine);
 
-    public Sequence StartSequence(IEnumerator<float> routine) => StartSequence(routine.GetType().Name, routine);
+    /// <summary>Starts a timed sequence named after its iterator method ("Blink" for Blink()).</summary>
+    public Sequence StartSequence(IEnumerator<float> routine) => StartSequence(RoutineName(routine.GetType().Name), routine);
+
+    // Compiler names: "<Blink>d__7" for a method, "<<Outer>g__Blink|3_0>d" for a local function.
+    internal static string RoutineName(string typeName)
+    {
+        if (typeName.Length == 0 || typeName[0] != '<') return typeName;
+        var local = typeName.IndexOf(">g__", StringComparison.Ordinal);
+        if (local >= 0)
+        {
+            var start = local + 4;
+            var bar = typeName.IndexOf('|', start);
+            return bar > start ? typeName.Substring(start, bar - start) : typeName;
+        }
+        var end = typeName.IndexOf('>');
+        return end > 1 ? typeName.Substring(1, end - 1) : typeName;
+    }
 
     public void StopSequence(string name) => Scene.Sequences.Stop(this, name);
 

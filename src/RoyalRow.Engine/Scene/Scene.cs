@@ -339,6 +339,7 @@ public sealed class Scene
         FrameCount++;
 
         Keyboard.BeginFrame();
+        Ui.RouteTyping(Keyboard);
 
         // 1. start steps, in creation order
         if (_startQueue.Count > 0)

@@ -97,6 +97,7 @@ public sealed class SceneObject
         Parent = parent;
         parent?._children.Add(this);
         if (keepWorldPosition) WorldPosition = world;
+        if (GetComponent<Widget>() != null) Scene.Ui.MarkRootsDirty();
         var nowActive = ActiveInHierarchy;
         if (wasActive != nowActive) Scene.OnHierarchyActiveChanged(this, nowActive);
     }

@@ -9,6 +9,7 @@ public sealed class UiSystem
     private readonly Scene _scene;
     private readonly List<Widget> _widgets = new();
     private readonly List<Widget> _roots = new();
+    private readonly List<TextEntry> _entries = new();
     private bool _rootsDirty = true;
 
     internal UiSystem(Scene scene) => _scene = scene;
@@ -17,9 +18,40 @@ public sealed class UiSystem
 
     internal void Add(Widget w) { _widgets.Add(w); _rootsDirty = true; }
 
+    /// <summary>A widget changed parent: it may have become a root or stopped being one.</summary>
+    internal void MarkRootsDirty() => _rootsDirty = true;
+
+    internal void AddEntry(TextEntry e) => _entries.Add(e);
+
     internal void Compact()
     {
         if (_widgets.RemoveAll(static w => w.Removed) > 0) _rootsDirty = true;
+        _entries.RemoveAll(static e => e.Removed);
+    }
+
+    /// <summary>A press focuses the text entry it lands on (on the element or a parent) and unfocuses the rest.</summary>
+    internal void FocusAt(SceneObject? pressed)
+    {
+        TextEntry? target = null;
+        for (var o = pressed; o != null && target == null; o = o.Parent) target = o.GetComponent<TextEntry>();
+        foreach (var e in _entries) e.Focused = e == target;
+    }
+
+    /// <summary>Typed characters and Backspace of this frame go into the label of the focused, shown entry.</summary>
+    internal void RouteTyping(KeyboardInput keys)
+    {
+        if (keys.Typed.Count == 0 && !keys.WasPressed(Key.Backspace)) return;
+        foreach (var e in _entries)
+        {
+            if (!e.Focused || e.Removed || !e.Object.ActiveInHierarchy) continue;
+            var label = e.Object.GetComponent<Label>();
+            if (label == null) continue;
+            var text = label.Text;
+            if (keys.WasPressed(Key.Backspace) && text.Length > 0) text = text[..^1];
+            foreach (var c in keys.Typed)
+                if (!char.IsControl(c) && text.Length < e.MaxLength) text += c;
+            label.Text = text;
+        }
     }
 
     /// <summary>Root widgets in draw order.</summary>
@@ -52,7 +84,12 @@ public sealed class UiSystem
     public SceneObject? HitTest(Vector2 p)
     {
         SceneObject? hit = null;
-        foreach (var r in Roots) Visit(r.Object, p, ref hit);
+        foreach (var r in Roots)
+        {
+            // A root may hang under a plain object; a hidden holder hides it too.
+            var holder = r.Object.Parent;
+            if (holder == null || holder.ActiveInHierarchy) Visit(r.Object, p, ref hit);
+        }
         return hit;
     }
 

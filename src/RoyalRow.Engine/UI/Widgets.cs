@@ -38,8 +38,9 @@ public sealed class Widget : Component
             var lo = pos + aMin * span;
             var hi = pos + aMax * span;
             length = MathF.Max(0, hi - lo + size * s);
-            var center = (lo + hi) * 0.5f + offset * s;
-            return center - length * pivot;
+            // The pivot sits at its own fraction of the anchor span (the span's middle only for pivot 0.5).
+            var at = lo + (hi - lo) * pivot + offset * s;
+            return at - length * pivot;
         }
         var x = Axis(parent.X, parent.W, AnchorMin.X, AnchorMax.X, Position.X, Size.X, Pivot.X, out var w);
         var y = Axis(parent.Y, parent.H, AnchorMin.Y, AnchorMax.Y, Position.Y, Size.Y, Pivot.Y, out var h);
@@ -113,4 +114,6 @@ public sealed class TextEntry : Component
 {
     public int MaxLength { get; set; } = 16;
     public bool Focused { get; set; }
+
+    internal override void OnRegistered() => Scene.Ui.AddEntry(this);
 }
