@@ -36,7 +36,7 @@ public sealed class TestGame : IDisposable
     /// <summary>From the title to a running level, through its introduction.</summary>
     public TileMananger EnterLevel()
     {
-        if (GM.FirstMenuBool) Host.Click("FirstMenu");
+        if (GM.FirstMenu.ActiveSelf) Host.Click("FirstMenu");
         Host.Click("PlayBut");
         var guard = 0;
         while (LM.CurrentLevel == null || !LM.CurrentLevel.Object.Exists)
@@ -64,6 +64,8 @@ public sealed class TestGame : IDisposable
         Host.PointerDown(boxes[0]);
         for (var i = 1; i < boxes.Count; i++) Host.PointerOver(boxes[i]);
         Host.PointerUp();
+        // Removed boxes leave at the end of the release frame and drop out of the lists in the next.
+        Host.Step();
     }
 
     public void Dispose()

@@ -85,7 +85,7 @@ public sealed class BoxManager : Behaviour
             Tile.ChooseBoxes.Add(this);
             LM.Talk = true;
             Tile.GetSalut();
-            AudioSources.Instance?.FireWorkEffect();
+            AudioSources.Of(Scene)?.FireWorkEffect();
         }
     }
 
@@ -101,13 +101,13 @@ public sealed class BoxManager : Behaviour
         }
         chain.Add(this);
         foreach (var b in chain) b.ShowHighlight(true);
-        AudioSources.Instance?.PlaySuccessEffect();
+        AudioSources.Of(Scene)?.PlaySuccessEffect();
     }
 
     public void ClearChooseBoxesSnd()
     {
         var chain = Tile.ChooseBoxes;
-        if (chain.Count > 0) AudioSources.Instance?.PlayErrorEffect();
+        if (chain.Count > 0) AudioSources.Of(Scene)?.PlayErrorEffect();
         foreach (var b in chain) b.ShowHighlight(false);
         chain.Clear();
     }
@@ -190,6 +190,9 @@ public sealed class BoxManager : Behaviour
             if (TM.TowerLife == 1)
             {
                 TM.TowerLife = 0;
+                // The rest of the column arrives in the same step; like the shield, the life holds the
+                // zone until the next release, or it would be spent and lost at once.
+                PUContr.Barr = 1;
                 Tile.AfterBarrier = true;
                 Tile.MoveTileBarrier();
                 TM.SetLifeSpent();
@@ -257,7 +260,7 @@ public sealed class BoxManager : Behaviour
         GM.CanPlay = false;
         PUContr.LightningEff?.SetActive(false);
         PUContr.LightningEff2?.SetActive(true);
-        AudioSources.Instance?.Lightning2Effect();
+        AudioSources.Of(Scene)?.Lightning2Effect();
         yield return 0.5f;
         GM.CanPlay = true;
         PUContr.LightningOff();

@@ -139,6 +139,10 @@ public sealed class TileMananger : Behaviour
 
     public override void Update()
     {
+        // When a release takes the last boxes, no box is left to prune the list: do it here too,
+        // or the row would never see itself empty.
+        for (var i = CurrentBoxes.Count - 1; i >= 0; i--)
+            if (!CurrentBoxes[i].Object.Exists) CurrentBoxes.RemoveAt(i);
         if (CurrentBoxes.Count == 0)
         {
             Win();

@@ -89,7 +89,7 @@ public sealed class GameManager : Behaviour
         FirstMenu.SetActive(true);
         FirstMenuBool = true;
         CheckOffTime();
-        AudioSources.Instance?.RefreshSoundState();
+        AudioSources.Of(Scene)?.RefreshSoundState();
     }
 
     public void playFirstMenu()
@@ -233,7 +233,7 @@ public sealed class GameManager : Behaviour
         checkRand = 0;
         InGameTalk = false;
         Death = true;
-        AudioSources.Instance?.Music();
+        AudioSources.Of(Scene)?.Music();
         Save();
     }
 
@@ -249,8 +249,8 @@ public sealed class GameManager : Behaviour
         PUContr.PUOFF();
         InGameTalk = false;
         Death = true;
-        AudioSources.Instance?.DeathEffect();
-        AudioSources.Instance?.Music();
+        AudioSources.Of(Scene)?.DeathEffect();
+        AudioSources.Of(Scene)?.Music();
     }
 
     public void Restart()
@@ -282,7 +282,7 @@ public sealed class GameManager : Behaviour
         Money += m;
         MoneyPlus = MoveBonus(m, TurnCount);
         Save();
-        AudioSources.Instance?.Music();
+        AudioSources.Of(Scene)?.Music();
         if (n <= 1)
         {
             LM.AfterWin();
@@ -291,7 +291,7 @@ public sealed class GameManager : Behaviour
         LM.Talk = true;
         WinScreen.SetActive(true);
         Victory[0].SetActive(true);
-        AudioSources.Instance?.WinEffect();
+        AudioSources.Of(Scene)?.WinEffect();
     }
 
     /// <summary>
@@ -427,5 +427,5 @@ public sealed class GameManager : Behaviour
 
     public override void OnApplicationQuit() => Save();
 
-    private static void Save() => SaveManager.Instance?.SaveGame();
+    private void Save() => SaveManager.Of(Scene)?.SaveGame();
 }

@@ -69,12 +69,12 @@ public sealed class LevelManager : Behaviour
             TI.PreLevelText();
             CurrentPhrase = 1;
             GM.MenuPreLVL.SetActive(true);
-            SaveManager.Instance?.SaveGame();
+            SaveManager.Of(Scene)?.SaveGame();
         }
         else
         {
             GM.GetTryObj.SetActive(true);
-            AudioSources.Instance?.FailEffect();
+            AudioSources.Of(Scene)?.FailEffect();
         }
     }
 
@@ -86,7 +86,7 @@ public sealed class LevelManager : Behaviour
         GM.StartGame();
         CurrentPhrase = 0;
         CurrentPhraseAfterWin = 0;
-        if (LevelOpened != 15 && LevelOpened != 20) AudioSources.Instance?.FightMusic();
+        if (LevelOpened != 15 && LevelOpened != 20) AudioSources.Of(Scene)?.FightMusic();
     }
 
     public void AfterWin()
@@ -97,7 +97,7 @@ public sealed class LevelManager : Behaviour
         PUContr.PUOFF();
         TI.AfetrWinText();
         GM.MenuPreLVL.SetActive(true);
-        AudioSources.Instance?.Music();
+        AudioSources.Of(Scene)?.Music();
     }
 
     public void AfterWinOpenLevel()

@@ -31,7 +31,7 @@ public sealed class PhraseManager : Behaviour
         LM.OpenLevel();
         LM.LevelTalk += 1;
         LM.Talk = false;
-        SaveManager.Instance?.SaveGame();
+        SaveManager.Of(Scene)?.SaveGame();
     }
 
     public void NextAfterWin()

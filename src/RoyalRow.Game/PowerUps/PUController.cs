@@ -65,14 +65,14 @@ public sealed class PUController : Behaviour
         if (GM.LightningInt <= 0) return;
         Lightning = true;
         LightningEff?.SetActive(true);
-        AudioSources.Instance?.LightningEffect();
+        AudioSources.Of(Scene)?.LightningEffect();
     }
 
     public void LightningOff()
     {
         Lightning = false;
         LightningEff2?.SetActive(false);
-        AudioSources.Instance?.LightningEffectStop();
+        AudioSources.Of(Scene)?.LightningEffectStop();
         PUAchiv[2] += 1;
         LighningBut.Clear();
         if (PUAchiv[2] > 2) GM.CheckAchive();

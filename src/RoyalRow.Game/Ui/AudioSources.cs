@@ -37,6 +37,9 @@ public sealed class AudioSources : Behaviour
         private set => Scene.Current?.SetClassWide(value);
     }
 
+    /// <summary>The live sound player of a given game (what behaviours use: they know their scene).</summary>
+    public static AudioSources? Of(Scene scene) => scene.GetClassWide<AudioSources>() is { Exists: true } a ? a : null;
+
     public override void Awake()
     {
         if (Instance != null && Instance != this)

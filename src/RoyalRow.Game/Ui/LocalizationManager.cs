@@ -23,6 +23,6 @@ public sealed class LocalizationManager : Behaviour
         Scene.Services.Get<ISettingsStore>().SetString(TextItem.LanguageKey, code);
         GM.CloseLanguage();
         foreach (var t in TI) t.Refresh();
-        SaveManager.Instance?.SaveGame();
+        SaveManager.Of(Scene)?.SaveGame();
     }
 }

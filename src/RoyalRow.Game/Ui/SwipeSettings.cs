@@ -41,14 +41,14 @@ public sealed class SwipeSettings : Behaviour
     {
         GM.isMusic = !GM.isMusic;
         MusicButton.Sprite = GM.isMusic ? MusicOn : MusicOff;
-        AudioSources.Instance?.RefreshSoundState();
-        SaveManager.Instance?.SaveGame();
+        AudioSources.Of(Scene)?.RefreshSoundState();
+        SaveManager.Of(Scene)?.SaveGame();
     }
 
     public void SoundBtn()
     {
         GM.isSound = !GM.isSound;
         SoundButton.Sprite = GM.isSound ? SoundOn : SoundOff;
-        SaveManager.Instance?.SaveGame();
+        SaveManager.Of(Scene)?.SaveGame();
     }
 }

@@ -69,13 +69,14 @@ public class BoxRowTests
         var row = g.EnterLevel();
         row.AfterBarrier = true;
         row.MoveTileBarrier();
+        // The released box is still listed while the refill starts in the same frame, so the first
+        // new box stands beside the box three places from the end of the six: the bottom of column two.
+        var anchorBox = row.CurrentBoxes[3];
         g.Chain(new[] { row.CurrentBoxes[5] });
         g.Host.Step(2);
-        var list = row.CurrentBoxes;
-        // The first new box stands beside the box three places before it, one box length on.
-        var added = list.Skip(5).ToList();
+        var added = row.CurrentBoxes.Skip(5).ToList();
         Assert.Equal(3, added.Count);
-        var anchor = list[5 - 3].Object.WorldPosition;
+        var anchor = anchorBox.Object.WorldPosition;
         Assert.Equal(anchor.X + 0.48f, added[0].Object.WorldPosition.X, 3);
     }
 

@@ -61,10 +61,9 @@ public class ZoneTests
         // The next release clears the stop; a box that then enters the zone ends the try.
         g.Chain(new[] { row.CurrentBoxes.OrderByDescending(b => b.Object.WorldPosition.X).First() });
         Assert.Equal(0, pu.Barr);
-        var second = row.CurrentBoxes.Where(b => b.Object.WorldPosition.X > -1.5f).Min(b => b.Object.WorldPosition.X);
+        FrontAt(g, row, 0.5f);
         FrontAt(g, row, InDeath);
         Assert.True(g.GM.DeathScreen.ActiveSelf);
-        _ = second;
     }
 
     [Fact]
@@ -75,14 +74,15 @@ public class ZoneTests
         var row = g.EnterLevel();
         var tm = g.Host.Get<TowerManager>();
         Assert.Equal(1, tm.TowerLife);
-        var before = row.Object.WorldPosition.X;
         FrontAt(g, row, InDeath);
         Assert.Equal(0, tm.TowerLife);
         Assert.False(g.GM.DeathScreen.ActiveSelf);
         Assert.True(row.AfterBarrier);
+        // The next release frees the zone again; the next box to reach it ends the try.
+        g.Chain(new[] { row.CurrentBoxes.OrderByDescending(b => b.Object.WorldPosition.X).First() });
+        FrontAt(g, row, 0.5f);
         FrontAt(g, row, InDeath);
         Assert.True(g.GM.DeathScreen.ActiveSelf);
-        _ = before;
     }
 
     [Theory]
