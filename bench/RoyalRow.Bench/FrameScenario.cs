@@ -1,0 +1,69 @@
+using RoyalRow.Engine;
+using RoyalRow.Game.Board;
+using RoyalRow.Game.Content;
+using RoyalRow.Game.Flow;
+using RoyalRow.Game.Hosting;
+
+namespace RoyalRow.Bench;
+
+/// <summary>A game booted headless and brought into a level with a full row.</summary>
+public sealed class FrameScenario : IDisposable
+{
+    private readonly string _dir;
+
+    public FrameScenario(LevelRow row)
+    {
+        _dir = Path.Combine(Path.GetTempPath(), "royalrow-frames-" + Guid.NewGuid().ToString("N"));
+        Host = GameHost.Boot(new GameHostOptions
+        {
+            DataDirectory = _dir,
+            Seed = 3,
+            Levels = new LevelTable(new[] { row }),
+            Story = new OneLineStory(),
+            Clips = name => new AudioClip(name, new float[1000], 1000),
+        });
+        Host.Step();
+        Host.Click("FirstMenu");
+        var lm = Host.Get<LevelManager>();
+        lm.LevelTalk = 1;
+        Host.Click("PlayBut");
+        Host.Step();
+        Host.Click("StartGame2But");
+        Row = lm.CurrentLevel!;
+        Gm = Host.Get<GameManager>();
+    }
+
+    public GameHost Host { get; }
+    public TileMananger Row { get; }
+    public GameManager Gm { get; }
+
+    /// <summary>The largest row of the story (the last level).</summary>
+    public static LevelRow Largest => BuiltInContent.Levels.Rows[^1];
+
+    /// <summary>A row far larger than any level: twelve full columns of six.</summary>
+    public static LevelRow Stress => new(1, 8f, 6, 72, 600, 6, 10, 0);
+
+    /// <summary>Releases one box (a counted move), which starts a refill; keeps the row away from the tower.</summary>
+    public void MakeMove()
+    {
+        var back = Row.CurrentBoxes[^1];
+        Host.Scene.Pointer.PressObject(back.Object);
+        Host.Scene.Pointer.Release(default);
+        var p = Row.Object.WorldPosition;
+        Row.Object.WorldPosition = p with { X = p.X + Row.boxLength };
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    private sealed class OneLineStory : IStory
+    {
+        private static readonly LocalizedText[] One = { new("-", "-", "-", "-", "-") };
+        public int LevelCount => 1;
+        public IReadOnlyList<LocalizedText> Intro(int levelIndex) => One;
+        public IReadOnlyList<LocalizedText> AfterWin(int levelIndex) => One;
+        public bool IsFinal(int levelIndex) => true;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Reflection;
+using RoyalRow.App.Platform;
+using RoyalRow.Game.Hosting;
+
+namespace RoyalRow.App;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var cmd = CommandLine.Parse(args, out var error);
+        if (error != null)
+        {
+            Console.Error.WriteLine("royalrow: " + error);
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (cmd.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (cmd.Version)
+        {
+            Console.WriteLine("RoyalRow " + (typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0"));
+            return 0;
+        }
+
+        var (data, config) = AppPaths.Resolve(cmd.DataDir);
+        using var log = new FileLog(data);
+        var options = new GameHostOptions { DataDirectory = data, ConfigDirectory = config, Log = log, Seed = Environment.TickCount };
+        try
+        {
+            return cmd.Headless ? RunHeadless(options, cmd.Frames ?? 300, log) : DesktopWindow.Run(options, cmd, log);
+        }
+        catch (Exception e)
+        {
+            log.Write("Fatal: " + e);
+            return 1;
+        }
+    }
+
+    /// <summary>No window, no sound device: the game steps at 60 frames a second of game time.</summary>
+    private static int RunHeadless(GameHostOptions options, int frames, FileLog log)
+    {
+        var host = GameHost.Boot(options);
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        host.Step(frames);
+        host.Quit();
+        log.Write($"Headless run: {frames} frames in {sw.Elapsed.TotalMilliseconds:F0} ms; {host.Scene.Objects.Count} objects.");
+        return 0;
+    }
+}
