@@ -1,0 +1,95 @@
+using Raylib_cs;
+using RoyalRow.App.AudioOutput;
+using RoyalRow.App.Platform;
+using RoyalRow.App.Rendering;
+using RoyalRow.Game.Hosting;
+
+namespace RoyalRow.App;
+
+/// <summary>The game in a desktop window: input in, one game frame, pixels and sound out.</summary>
+internal static class DesktopWindow
+{
+    // A frame longer than this (a dragged window, a stall) is taken as this long, so the board never jumps.
+    private const float MaxFrame = 0.1f;
+
+    public static int Run(GameHostOptions options, CommandLine cmd, FileLog log)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(cmd.Width, cmd.Height, "RoyalRow");
+        if (!Raylib.IsWindowReady())
+        {
+            log.Write("The window could not be opened.");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(640, 480);
+        // Esc belongs to the game (it opens the settings), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (cmd.Fullscreen) ToggleFullscreen();
+
+        using var audio = new RaylibAudioBackend();
+        if (!audio.DeviceReady) log.Write("No sound device: the game runs silently.");
+        options.Audio = audio;
+        options.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var host = GameHost.Boot(options);
+        using var renderer = new SceneRenderer();
+        var input = new InputMapper();
+
+        var shotAfter = cmd.Screenshot != null ? cmd.Frames ?? 120 : cmd.Frames ?? -1;
+        var frame = 0;
+        var focused = true;
+        var minimized = false;
+        while (!Raylib.WindowShouldClose())
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
+                (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+                ToggleFullscreen();
+
+            // Leaving the window (focus lost or minimised) is the game's pause; coming back, its resume.
+            var nowFocused = Raylib.IsWindowFocused();
+            var nowMinimized = Raylib.IsWindowMinimized();
+            var wasAway = !focused || minimized;
+            var isAway = !nowFocused || nowMinimized;
+            if (isAway != wasAway) host.Pause(isAway);
+            focused = nowFocused;
+            minimized = nowMinimized;
+
+            input.Apply(host.Scene);
+            var dt = Math.Min(Raylib.GetFrameTime(), MaxFrame);
+            if (frame == 0 || dt <= 0) dt = GameHost.FrameTime;
+            host.Step(dt);
+
+            Raylib.BeginDrawing();
+            renderer.Draw(host.Scene);
+            Raylib.EndDrawing();
+            frame++;
+
+            if (frame == shotAfter)
+            {
+                if (cmd.Screenshot != null)
+                {
+                    var ok = Screenshot.Save(Path.GetFullPath(cmd.Screenshot));
+                    log.Write(ok ? $"Screenshot written to {cmd.Screenshot}." : $"Screenshot {cmd.Screenshot} could not be written.");
+                    if (!ok) { host.Quit(); Raylib.CloseWindow(); return 1; }
+                }
+                break;
+            }
+        }
+        host.Quit();
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static void ToggleFullscreen()
+    {
+        if (Raylib.IsWindowFullscreen())
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(1280, 720);
+            return;
+        }
+        var monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.ToggleFullscreen();
+    }
+}
