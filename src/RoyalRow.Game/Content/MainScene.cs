@@ -392,7 +392,7 @@ public static class MainScene
         // ---- settings ----
         var settings = kit.Blocker(canvas, "Settings");
         gm.Settings = settings;
-        var setCard = kit.Card(settings, "SettingsCard", 560, 420);
+        var setCard = kit.Card(settings, "SettingsCard", 560, 500);
         kit.Caption(setCard, "SettingsTitle", "settings.title", 0.5f, 0, 0, 50, 500, 56, 40, UiKit.Royal);
         // The swipe is watched while the panel is closed, so the watcher lives on the canvas.
         var swipe = canvas.AddComponent<SwipeSettings>();
@@ -402,6 +402,21 @@ public static class MainScene
         swipe.MusicButton = music.Object.FindChild("MusicButIcon")!.GetComponent<Image>()!;
         swipe.SoundButton = sound.Object.FindChild("SoundButIcon")!.GetComponent<Image>()!;
         kit.Button(setCard, "SettingsLangBut", "menu.language", 0.5f, 0, 0, 255, 440, 64, gm.OpenLanguage, UiKit.Royal, 26, "flag_eng");
+        // The player's name: typed into the field, taken by the button beside it.
+        kit.Caption(setCard, "NameCaption", "settings.name", 0.5f, 0, -175, 345, 150, 50, 24, UiKit.Ink, TextAlign.Left);
+        var field = kit.At(setCard, "NameField", 0.5f, 0, 20, 345, 220, 54);
+        kit.Paint(field, Rgba.White, corner: 0.3f, border: UiKit.ParchmentEdge);
+        var fieldText = kit.At(field, "InputFieldBut", 0.5f, 0.5f, 0, 0, 204, 46).AddComponent<Label>();
+        fieldText.Text = "";
+        fieldText.FontSize = 26;
+        fieldText.Color = UiKit.Ink;
+        fieldText.Align = TextAlign.Left;
+        fieldText.Wrap = false;
+        var entry = fieldText.Object.AddComponent<TextEntry>();
+        entry.MaxLength = InputField.MaxLength;
+        var nameInput = setCard.AddComponent<InputField>();
+        nameInput.InputFieldBut = fieldText.Object;
+        nameInput.ForTypeName = kit.Button(setCard, "ForTypeName", "ok", 0.5f, 0, 195, 345, 90, 54, nameInput.TypeName, UiKit.Green, 24).Object;
         kit.Button(setCard, "CloseSettings", "settings.close", 0.5f, 1, 0, -50, 240, 64, gm.unpause, UiKit.Green, isDefault: true);
         settings.SetActive(false);
 
@@ -448,6 +463,8 @@ public static class MainScene
         var shortcuts = canvas.AddComponent<KeyboardShortcuts>();
         shortcuts.GM = gm;
         shortcuts.LeaveConfirm = leave;
+        shortcuts.NameEntry = s.Find("InputFieldBut")!.GetComponent<TextEntry>();
+        shortcuts.NameInput = s.FindInstance<InputField>(true);
     }
 
     private static SceneObject Hidden(UiKit kit, SceneObject canvas, string name)

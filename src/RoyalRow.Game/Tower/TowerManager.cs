@@ -24,6 +24,12 @@ public sealed class TowerManager : Behaviour
     public SceneObject? ChangeColor;
     public SceneObject? ChangeColor2;
     public SceneObject? Danger;
+    public List<int> CostInvLevel = new() { 1500, 3000, 6000, 6000 };
+    public List<Image> PUButtons = new();
+    public string InvMat = "slot_open";
+    public Label? InentoryLevelTxt;
+    public Label? CostInentoryLevelTxt;
+    public List<Label> Cost = new();
 
     public override void Start()
     {
@@ -53,6 +59,21 @@ public sealed class TowerManager : Behaviour
     public void GameOver()
     {
         foreach (var c in PieceColliders) c.IsTrigger = false;
+    }
+
+    public void UpgradeInventory()
+    {
+        if (InvLevel >= 3) return;
+        if (GM.Money < CostInvLevel[InvLevel] || LM.LevelOpened < 14) return;
+        GM.Money -= CostInvLevel[InvLevel];
+        InvLevel += 1;
+        GM.RefreshTexts();
+        if (InvLevel - 1 < PUButtons.Count) PUButtons[InvLevel - 1].Sprite = InvMat;
+        if (InentoryLevelTxt != null) InentoryLevelTxt.Text = InvLevel + " / 3";
+        var price = CostInvLevel[InvLevel].ToString();
+        if (Cost.Count > 1) Cost[1].Text = price;
+        if (CostInentoryLevelTxt != null) CostInentoryLevelTxt.Text = price;
+        Persistence.SaveManager.Of(Scene)?.SaveGame();
     }
 
     /// <summary>The spare life has stopped the row: show it spent.</summary>

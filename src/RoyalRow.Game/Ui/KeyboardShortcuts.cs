@@ -12,10 +12,19 @@ public sealed class KeyboardShortcuts : Behaviour
 {
     public GameManager GM = null!;
     public SceneObject? LeaveConfirm;
+    public TextEntry? NameEntry;
+    public InputField? NameInput;
 
     public override void Update()
     {
         var k = Scene.Keyboard;
+        if (NameEntry is { Focused: true })
+        {
+            // While a name is typed, keys belong to the field: Enter takes it, Esc leaves it.
+            if (k.WasPressed(Key.Enter)) { NameEntry.Focused = false; NameInput?.TypeName(); }
+            if (k.WasPressed(Key.Escape)) NameEntry.Focused = false;
+            return;
+        }
         if (k.WasPressed(Key.Escape)) Escape();
         if (k.WasPressed(Key.Enter) || k.WasPressed(Key.Space)) PressDefault();
     }

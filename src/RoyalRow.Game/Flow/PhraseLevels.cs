@@ -1,0 +1,54 @@
+using RoyalRow.Engine;
+using RoyalRow.Game.Tower;
+using RoyalRow.Game.Ui;
+
+namespace RoyalRow.Game.Flow;
+
+/// <summary>Two panels of the level-11 phrases that the king's script shows and swaps.</summary>
+public sealed class PhraseLevel11 : Behaviour
+{
+    public List<SceneObject> Phrase = new();
+}
+
+/// <summary>The level-12 wait: a draining image; when empty, the king's script ends the phrases.</summary>
+public sealed class PhraseLevel12 : Behaviour
+{
+    public Image After48Hours = null!;
+    public PhraseManager PhraseFinal = null!;
+}
+
+/// <summary>The level-20 wait, the same as level 12's.</summary>
+public sealed class PhraseLevel20 : Behaviour
+{
+    public Image After48Hours = null!;
+    public PhraseManager PhraseFinal = null!;
+}
+
+/// <summary>The inventory upgrade offered inside the level-15 introduction.</summary>
+public sealed class PhraseLevel15 : Behaviour
+{
+    public TowerManager TM = null!;
+    public List<SceneObject> Img = new();
+    public SceneObject TowerMarket = null!;
+    public SceneObject But = null!;
+    public PhraseManager Phrase = null!;
+
+    public override void Awake() => TM = FindInstance<TowerManager>(true)!;
+
+    public void OpenTowerMarket()
+    {
+        TowerMarket.SetActive(true);
+        Img[0].SetActive(false);
+        Img[1].SetActive(true);
+    }
+
+    public void CloseTowerMarket()
+    {
+        TM.UpgradeInventory();
+        Img[1].SetActive(false);
+        TowerMarket.SetActive(false);
+        But.SetActive(false);
+        Phrase.Next();
+        AudioSources.Of(Scene)?.BuyItemEffect();
+    }
+}

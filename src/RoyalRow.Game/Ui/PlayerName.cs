@@ -1,0 +1,64 @@
+using System.Text;
+using RoyalRow.Engine;
+using RoyalRow.Game.Flow;
+using RoyalRow.Game.Persistence;
+
+namespace RoyalRow.Game.Ui;
+
+/// <summary>Takes the typed name into the game controller.</summary>
+public sealed class InputField : Behaviour
+{
+    public const int MaxLength = 16;
+
+    public GameManager GM = null!;
+    public SceneObject InputFieldBut = null!;
+    public SceneObject ForTypeName = null!;
+
+    public override void Start() => GM = FindInstance<GameManager>(true)!;
+
+    public void TypeName()
+    {
+        var typed = InputFieldBut.GetComponent<Label>()?.Text;
+        GM.PlayerName = Clean(typed);
+        if (string.IsNullOrEmpty(GM.PlayerName)) return;
+        ForTypeName.SetActive(false);
+        SaveManager.Of(Scene)?.SaveGame();
+    }
+
+    /// <summary>
+    /// Letters, digits, spaces and a little punctuation, trimmed and capped. Control characters and
+    /// half surrogate pairs would make a name the save file cannot store.
+    /// </summary>
+    public static string? Clean(string? s)
+    {
+        if (s == null) return null;
+        var b = new StringBuilder(s.Length);
+        for (var i = 0; i < s.Length && b.Length < MaxLength; i++)
+        {
+            var c = s[i];
+            if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
+            {
+                if (b.Length + 2 > MaxLength) break;
+                b.Append(c).Append(s[++i]);
+                continue;
+            }
+            if (char.IsSurrogate(c) || char.IsControl(c)) continue;
+            b.Append(c);
+        }
+        return b.ToString().Trim();
+    }
+}
+
+/// <summary>Shows the player's name, as it is when this text starts.</summary>
+public sealed class GetPlayerName : Behaviour
+{
+    public GameManager GM = null!;
+    public string Format = "{0}";
+
+    public override void Start()
+    {
+        GM = FindInstance<GameManager>(true)!;
+        var label = Object.GetComponent<Label>();
+        if (label != null) label.Text = string.Format(Format, GM.PlayerName);
+    }
+}
