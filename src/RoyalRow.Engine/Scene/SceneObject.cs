@@ -147,7 +147,7 @@ public sealed class SceneObject
 
     internal void Attach(Component c)
     {
-        if (c.Object != null) throw new InvalidOperationException("The component is already attached.");
+        if (c.IsAttached) throw new InvalidOperationException("The component is already attached.");
         c.Object = this;
         _components.Add(c);
         Scene.Register(c);
