@@ -130,7 +130,9 @@ public static class FontLocator
             var font = Raylib.LoadFontEx(path, BaseSize, cps, cps.Length);
             if (font.Texture.Id != 0 && font.GlyphCount > 0)
             {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                // Mipmaps keep small captions (the UI scales down with the window) from shimmering.
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 return new LoadedFont(font, path);
             }
         }

@@ -73,6 +73,11 @@ internal static class RenderDemo
         disc.AddComponent<Visual>().Configure(Shape.Disc, new Rgba(90, 150, 70), new Vector3(1.2f, 1, 1.2f));
         disc.LocalPosition = new Vector3(3.9f, 0.01f, 1.6f);
 
+        // a see-through zone in front of the tower, as the danger zone is drawn
+        var zone = scene.CreateObject("Zone");
+        zone.AddComponent<Visual>().Configure(Shape.Cube, new Rgba(255, 80, 60, 90), new Vector3(1.0f, 1.2f, 1.6f));
+        zone.LocalPosition = new Vector3(-2.2f, 0.6f, 0);
+
         var camObj = scene.CreateObject("Main Camera");
         camObj.LocalPosition = new Vector3(0.3f, 3.2f, -7.5f);
         var cam = camObj.AddComponent<Camera>();

@@ -77,6 +77,7 @@ public sealed partial class SceneRenderer
 
     private static void DrawImage(EImage image, Rectangle rect, Tint tint, float scale)
     {
+        if (rect.Width <= 0f || rect.Height <= 0f) return;
         var color = ToColor(ApplyTint(image.Color, tint));
         var fill = Math.Clamp(image.FillAmount, 0f, 1f);
         if (image.Sprite != null)
