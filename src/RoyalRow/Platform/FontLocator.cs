@@ -1,0 +1,141 @@
+using Raylib_cs;
+
+namespace RoyalRow.App.Platform;
+
+/// <summary>A font ready for drawing; <see cref="Path"/> is null for Raylib's built-in font.</summary>
+public sealed class LoadedFont : IDisposable
+{
+    internal LoadedFont(Font font, string? path)
+    {
+        Font = font;
+        Path = path;
+    }
+
+    public Font Font { get; }
+    public string? Path { get; }
+    public bool IsBuiltIn => Path == null;
+
+    public void Dispose()
+    {
+        // The built-in font belongs to Raylib and goes with the window.
+        if (Path != null) Raylib.UnloadFont(Font);
+    }
+}
+
+/// <summary>
+/// Finds a system font that covers the five game languages (Latin and Cyrillic) by looking in the
+/// usual font folders; no shell or font-config process is run. Raylib's built-in font is the last resort.
+/// </summary>
+public static class FontLocator
+{
+    public const int BaseSize = 64;
+
+    /// <summary>Font files in order of preference; all cover Latin-1, Latin Extended-A and Cyrillic.</summary>
+    internal static readonly string[] RegularFiles =
+    {
+        "DejaVuSans.ttf", "LiberationSans-Regular.ttf", "NotoSans-Regular.ttf", "FreeSans.ttf",
+    };
+
+    internal static readonly string[] BoldFiles =
+    {
+        "DejaVuSans-Bold.ttf", "LiberationSans-Bold.ttf", "NotoSans-Bold.ttf", "FreeSansBold.ttf",
+    };
+
+    /// <summary>Where distributions put these fonts, most specific first.</summary>
+    internal static string[] DefaultFolders()
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var list = new List<string>
+        {
+            "/usr/share/fonts/truetype/dejavu",
+            "/usr/share/fonts/dejavu",
+            "/usr/share/fonts/TTF",
+            "/usr/share/fonts/truetype/liberation",
+            "/usr/share/fonts/truetype/liberation2",
+            "/usr/share/fonts/liberation-sans",
+            "/usr/share/fonts/truetype/noto",
+            "/usr/share/fonts/noto",
+            "/usr/share/fonts/google-noto",
+            "/usr/share/fonts/truetype/freefont",
+            "/usr/share/fonts/gnu-free",
+        };
+        if (!string.IsNullOrEmpty(home))
+        {
+            list.Add(System.IO.Path.Combine(home, ".local", "share", "fonts"));
+            list.Add(System.IO.Path.Combine(home, ".fonts"));
+        }
+        list.Add("/usr/local/share/fonts");
+        list.Add("/usr/share/fonts");
+        list.Add("/Library/Fonts");
+        var windows = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+        if (!string.IsNullOrEmpty(windows)) list.Add(windows);
+        return list.ToArray();
+    }
+
+    /// <summary>
+    /// The first preferred file found in the folders: each folder is checked directly, then (for
+    /// folders that hold per-family subfolders) one level down.
+    /// </summary>
+    public static string? Find(bool bold, IReadOnlyList<string>? folders = null)
+    {
+        folders ??= DefaultFolders();
+        var names = bold ? BoldFiles : RegularFiles;
+        foreach (var name in names)
+        {
+            foreach (var folder in folders)
+            {
+                var direct = System.IO.Path.Combine(folder, name);
+                if (File.Exists(direct)) return direct;
+            }
+        }
+        foreach (var name in names)
+        {
+            foreach (var folder in folders)
+            {
+                if (!Directory.Exists(folder)) continue;
+                string[] subs;
+                try { subs = Directory.GetDirectories(folder); }
+                catch (IOException) { continue; }
+                catch (UnauthorizedAccessException) { continue; }
+                Array.Sort(subs, StringComparer.Ordinal);
+                foreach (var sub in subs)
+                {
+                    var p = System.IO.Path.Combine(sub, name);
+                    if (File.Exists(p)) return p;
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Basic Latin, Latin-1, Latin Extended-A, Cyrillic and the typographic marks the texts use.</summary>
+    public static int[] Codepoints()
+    {
+        var set = new List<int>(0x24F);
+        for (var c = 0x20; c <= 0x7E; c++) set.Add(c);
+        for (var c = 0xA0; c <= 0x17F; c++) set.Add(c);
+        // Cyrillic without its combining marks (U+0483..U+0489), which no text uses and which do not fit a cell
+        for (var c = 0x400; c <= 0x4FF; c++) if (c < 0x483 || c > 0x489) set.Add(c);
+        foreach (var c in "…—–«»“”„’‘€•№") if (!set.Contains(c)) set.Add(c);
+        return set.ToArray();
+    }
+
+    /// <summary>Loads the best font found (needs the window); falls back to Raylib's built-in font.</summary>
+    public static LoadedFont Load(bool bold = false, IReadOnlyList<string>? folders = null)
+    {
+        var path = Find(bold, folders) ?? (bold ? Find(false, folders) : null);
+        if (path != null)
+        {
+            var cps = Codepoints();
+            var font = Raylib.LoadFontEx(path, BaseSize, cps, cps.Length);
+            if (font.Texture.Id != 0 && font.GlyphCount > 0)
+            {
+                // Mipmaps keep small captions (the UI scales down with the window) from shimmering.
+                Raylib.GenTextureMipmaps(ref font.Texture);
+                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                return new LoadedFont(font, path);
+            }
+        }
+        return new LoadedFont(Raylib.GetFontDefault(), null);
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Raylib_cs;
+using RoyalRow.Engine;
+
+namespace RoyalRow.App.Platform;
+
+/// <summary>
+/// Feeds the window's mouse and keys to the scene's pointer and keyboard. Call <see cref="Apply"/>
+/// once a frame, after the window has polled its events (EndDrawing does) and before
+/// <see cref="Scene.Step"/>. Positions are window pixels with y down, as the engine takes them.
+/// </summary>
+public sealed class InputMapper
+{
+    private static readonly (KeyboardKey From, Key To, bool Repeats)[] Keys =
+    {
+        (KeyboardKey.Escape, Key.Escape, false),
+        (KeyboardKey.Enter, Key.Enter, false),
+        (KeyboardKey.KpEnter, Key.Enter, false),
+        (KeyboardKey.Space, Key.Space, false),
+        (KeyboardKey.Backspace, Key.Backspace, true),
+        (KeyboardKey.Left, Key.Left, true),
+        (KeyboardKey.Right, Key.Right, true),
+        (KeyboardKey.Up, Key.Up, true),
+        (KeyboardKey.Down, Key.Down, true),
+        (KeyboardKey.F11, Key.F11, false),
+    };
+
+    private Vector2 _lastSent = new(float.NaN, float.NaN);
+    private bool _exitKeyCleared;
+
+    public void Apply(Scene scene)
+    {
+        if (!_exitKeyCleared)
+        {
+            // Escape belongs to the game (back, pause), not to Raylib's close-the-window shortcut.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            _exitKeyCleared = true;
+        }
+        scene.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+        var pos = Raylib.GetMousePosition();
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        MapPointer(scene.Pointer, pos, pressed, released);
+
+        foreach (var (from, to, repeats) in Keys)
+            if (Raylib.IsKeyPressed(from) || (repeats && Raylib.IsKeyPressedRepeat(from))) scene.Keyboard.Press(to);
+
+        for (var cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed()) TypeCodepoint(scene.Keyboard, cp);
+    }
+
+    /// <summary>The pointer part of a frame: a move only when the mouse moved, always before a press or release.</summary>
+    internal void MapPointer(PointerRouter pointer, Vector2 pos, bool pressed, bool released)
+    {
+        if (pos != _lastSent)
+        {
+            pointer.Move(pos);
+            _lastSent = pos;
+        }
+        // A click shorter than a frame arrives as both; the press comes first.
+        if (pressed) pointer.Press(pos);
+        if (released) pointer.Release(pos);
+    }
+
+    internal static void TypeCodepoint(KeyboardInput keyboard, int cp)
+    {
+        if (cp < 0x20 || (cp >= 0x7F && cp < 0xA0) || cp > 0x10FFFF) return;
+        if (cp >= 0xD800 && cp <= 0xDFFF) return;
+        if (cp < 0x10000)
+        {
+            keyboard.Type((char)cp);
+            return;
+        }
+        var v = cp - 0x10000;
+        keyboard.Type((char)(0xD800 + (v >> 10)));
+        keyboard.Type((char)(0xDC00 + (v & 0x3FF)));
+    }
+}

@@ -1,0 +1,256 @@
+using System.Numerics;
+using Raylib_cs;
+using RoyalRow.Engine;
+
+namespace RoyalRow.App.Rendering;
+
+public sealed partial class SceneRenderer
+{
+    // Sun from above, a little to the right and from the camera's side, so box fronts and tops read
+    // as different tones and the left faces fall into soft shade.
+    internal static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.42f, -0.82f, 0.40f));
+
+    // Dark hull around outlined parts, in the part's own units.
+    private const float OutlineWidth = 0.035f;
+    private const float SymbolLift = 0.006f;
+
+    private const string VertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragNormal;
+        out vec3 fragPos;
+        void main()
+        {
+            fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentShader = """
+        #version 330
+        in vec3 fragNormal;
+        in vec3 fragPos;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 skyColor;
+        uniform vec3 viewPos;
+        uniform float unlit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            float hemi = 0.5 + 0.5 * n.y;
+            vec3 base = colDiffuse.rgb;
+            vec3 lit = base * (0.40 + 0.18 * hemi + 0.52 * diffuse) + skyColor * 0.06 * hemi;
+            float dist = length(fragPos - viewPos);
+            float fog = clamp((dist - 20.0) / 60.0, 0.0, 0.55);
+            vec3 color = mix(mix(lit, skyColor, fog), base, unlit);
+            finalColor = vec4(color, colDiffuse.a);
+        }
+        """;
+
+    private Shader _shader;
+    private Material _material;
+    private Mesh _cube, _sphere, _cylinder, _cone, _plane, _disc;
+    private int _locLight, _locSky, _locView, _locUnlit;
+    private bool _worldReady;
+
+    private readonly record struct Pending(float Distance, Visual Visual);
+    private readonly List<Pending> _transparent = new();
+    private static readonly Comparison<Pending> FarFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+
+    private static readonly Matrix4x4 StandOnCentre = Matrix4x4.CreateTranslation(0, -0.5f, 0);
+
+    private void InitWorld()
+    {
+        _shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
+        _locLight = Raylib.GetShaderLocation(_shader, "lightDir");
+        _locSky = Raylib.GetShaderLocation(_shader, "skyColor");
+        _locView = Raylib.GetShaderLocation(_shader, "viewPos");
+        _locUnlit = Raylib.GetShaderLocation(_shader, "unlit");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+
+        _cube = Raylib.GenMeshCube(1, 1, 1);
+        _sphere = Raylib.GenMeshSphere(0.5f, 18, 28);
+        _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 28);
+        _cone = Raylib.GenMeshCone(0.5f, 1f, 28);
+        _plane = Raylib.GenMeshPlane(1, 1, 1, 1);
+        _disc = Raylib.GenMeshPoly(40, 0.5f);
+        _worldReady = true;
+    }
+
+    private void DisposeWorld()
+    {
+        if (!_worldReady) return;
+        _worldReady = false;
+        Raylib.UnloadMesh(_cube);
+        Raylib.UnloadMesh(_sphere);
+        Raylib.UnloadMesh(_cylinder);
+        Raylib.UnloadMesh(_cone);
+        Raylib.UnloadMesh(_plane);
+        Raylib.UnloadMesh(_disc);
+        Raylib.UnloadMaterial(_material);   // takes the shader with it
+    }
+
+    private void DrawWorld(Scene scene)
+    {
+        var cam = scene.MainCamera;
+        if (cam == null || !cam.Exists) return;
+        var rc = RaylibSpace.Camera(cam);
+        Raylib.BeginMode3D(rc);
+
+        var light = RaylibSpace.Direction(LightDirection);
+        var sky = scene.SkyColor;
+        var skyV = new Vector3(sky.R / 255f, sky.G / 255f, sky.B / 255f);
+        Raylib.SetShaderValue(_shader, _locLight, light, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locSky, skyV, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locView, rc.Position, ShaderUniformDataType.Vec3);
+        SetUnlit(false);
+
+        var eye = cam.Object.WorldPosition;
+        _transparent.Clear();
+        var objects = scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.Exists || !o.ActiveInHierarchy) continue;
+            var comps = o.Components;
+            for (var j = 0; j < comps.Count; j++)
+            {
+                if (comps[j] is not Visual v || v.Removed || !v.Visible || v.Color.A == 0) continue;
+                if (v.Color.A < 255)
+                {
+                    var at = Vector3.Transform(v.Offset, o.WorldMatrix);
+                    _transparent.Add(new Pending(Vector3.DistanceSquared(at, eye), v));
+                    continue;
+                }
+                DrawVisual(v, o.WorldMatrix);
+            }
+        }
+
+        if (_transparent.Count > 0)
+        {
+            // Marks on opaque boxes go down first so see-through parts blend over them.
+            Rlgl.DrawRenderBatchActive();
+            _transparent.Sort(FarFirst);
+            for (var i = 0; i < _transparent.Count; i++)
+                DrawVisual(_transparent[i].Visual, _transparent[i].Visual.Object.WorldMatrix);
+            _transparent.Clear();
+        }
+        Raylib.EndMode3D();
+    }
+
+    private void SetUnlit(bool on) => Raylib.SetShaderValue(_shader, _locUnlit, on ? 1f : 0f, ShaderUniformDataType.Float);
+
+    /// <summary>The part's matrix in scene space: its shape's unit mesh sized and offset, then the object's transform.</summary>
+    internal static Matrix4x4 PartMatrix(Shape shape, Vector3 size, Vector3 offset, in Matrix4x4 world)
+    {
+        var local = Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(offset);
+        if (shape is Shape.Cylinder or Shape.Cone) local = StandOnCentre * local;
+        return local * world;
+    }
+
+    private Mesh MeshOf(Shape s) => s switch
+    {
+        Shape.Cube => _cube,
+        Shape.Sphere => _sphere,
+        Shape.Cylinder => _cylinder,
+        Shape.Cone => _cone,
+        Shape.Plane => _plane,
+        _ => _disc,
+    };
+
+    private unsafe void DrawVisual(Visual v, in Matrix4x4 world)
+    {
+        var shape = v.Shape;
+        var size = v.Size;
+        var mesh = MeshOf(shape);
+        var color = ToColor(v.Color);
+        var flat = shape is Shape.Plane or Shape.Disc;
+        if (flat) size.Y = 1f;
+
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        var m = PartMatrix(shape, size, v.Offset, world);
+        if (flat) Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(mesh, _material, RaylibSpace.ModelMatrix(m));
+        if (flat) Rlgl.EnableBackfaceCulling();
+
+        if (v.Outline && !flat) DrawOutline(v, mesh, size, world);
+        if (shape == Shape.Cube && v.Symbol != null) DrawSymbol(v.Symbol, v.SymbolColor, size, v.Offset, world);
+    }
+
+    // An inverted hull: the part a little larger, only its back faces, in a dark unlit tone. It leaves
+    // a clean rim on the silhouette; cubes also get their edges traced so the faces separate.
+    private unsafe void DrawOutline(Visual v, Mesh mesh, Vector3 size, in Matrix4x4 world)
+    {
+        var dark = ToColor(v.Color.Scale(0.42f));
+        var grown = size + new Vector3(OutlineWidth * 2f);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = dark;
+        SetUnlit(true);
+        Rlgl.SetCullFace(0); // front faces away
+        Raylib.DrawMesh(mesh, _material, RaylibSpace.ModelMatrix(PartMatrix(v.Shape, grown, v.Offset, world)));
+        Rlgl.SetCullFace(1);
+        SetUnlit(false);
+        if (v.Shape == Shape.Cube) DrawCubeEdges(PartMatrix(Shape.Cube, size * 1.004f, v.Offset, world), ToColor(v.Color.Scale(0.62f)));
+    }
+
+    private static void DrawCubeEdges(in Matrix4x4 m, Color c)
+    {
+        Span<Vector3> p = stackalloc Vector3[8];
+        for (var i = 0; i < 8; i++)
+        {
+            var local = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f);
+            p[i] = RaylibSpace.Point(Vector3.Transform(local, m));
+        }
+        Rlgl.CheckRenderBatchLimit(24);
+        Rlgl.Begin(DrawMode.Lines);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (var i = 0; i < 8; i++)
+        {
+            for (var bit = 1; bit < 8; bit <<= 1)
+            {
+                if ((i & bit) != 0) continue;
+                var a = p[i];
+                var b = p[i | bit];
+                Rlgl.Vertex3f(a.X, a.Y, a.Z);
+                Rlgl.Vertex3f(b.X, b.Y, b.Z);
+            }
+        }
+        Rlgl.End();
+    }
+
+    // The symbol lies on the local -z face (the one toward the camera), lifted a hair off it.
+    private static void DrawSymbol(string symbol, Rgba color, Vector3 size, Vector3 offset, in Matrix4x4 world)
+    {
+        var tris = SymbolGeometry.Triangles(symbol);
+        if (tris.Length == 0) return;
+        var half = MathF.Min(size.X, size.Y) * 0.5f;
+        var z = -size.Z * 0.5f - SymbolLift;
+        var normal = RaylibSpace.Direction(Vector3.TransformNormal(-Vector3.UnitZ, world));
+        Rlgl.CheckRenderBatchLimit(tris.Length);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 0; i + 2 < tris.Length; i += 3)
+        {
+            var a = FacePoint(tris[i], half, z, offset, world);
+            var b = FacePoint(tris[i + 1], half, z, offset, world);
+            var c = FacePoint(tris[i + 2], half, z, offset, world);
+            if (Vector3.Dot(Vector3.Cross(b - a, c - a), normal) < 0) (b, c) = (c, b);
+            Rlgl.Vertex3f(a.X, a.Y, a.Z);
+            Rlgl.Vertex3f(b.X, b.Y, b.Z);
+            Rlgl.Vertex3f(c.X, c.Y, c.Z);
+        }
+        Rlgl.End();
+    }
+
+    private static Vector3 FacePoint(Vector2 uv, float half, float z, Vector3 offset, in Matrix4x4 world) =>
+        RaylibSpace.Point(Vector3.Transform(new Vector3(uv.X * half, uv.Y * half, z) + offset, world));
+}

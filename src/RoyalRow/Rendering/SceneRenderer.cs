@@ -1,0 +1,71 @@
+using System.Numerics;
+using Raylib_cs;
+using RoyalRow.App.Platform;
+using RoyalRow.Engine;
+
+namespace RoyalRow.App.Rendering;
+
+/// <summary>
+/// Turns a scene into pixels: the sky, every shown <see cref="Visual"/> through the scene's camera,
+/// then the UI widgets on top. It only reads scene objects and their components.
+/// <para>
+/// Needs an open window (create it after InitWindow, dispose it before CloseWindow). Call
+/// <see cref="Draw"/> once a frame between BeginDrawing and EndDrawing; it sets
+/// <see cref="Scene.ScreenSize"/> from the window first, so the UI layout and the pointer ray use the
+/// size that is drawn.
+/// </para>
+/// <para>
+/// Shapes, centred on the object's origin plus <see cref="Visual.Offset"/> (in the object's space) and
+/// filling a box of <see cref="Visual.Size"/>: Cube; Sphere (an ellipsoid when the size is uneven);
+/// Cylinder and Cone standing along y, the cone's base at the bottom; Plane and Disc flat in x–z,
+/// seen from both sides.
+/// </para>
+/// </summary>
+public sealed partial class SceneRenderer : IDisposable
+{
+    private readonly LoadedFont _font;
+    private readonly bool _ownsFont;
+    private readonly FontText _text;
+    private bool _disposed;
+
+    /// <param name="font">A font to draw text with; when null the renderer finds and loads one itself.</param>
+    public SceneRenderer(LoadedFont? font = null)
+    {
+        _ownsFont = font == null;
+        _font = font ?? FontLocator.Load(bold: true);
+        _text = new FontText(_font.Font);
+        InitWorld();
+    }
+
+    /// <summary>The font labels are drawn with (its path, or null for Raylib's built-in one).</summary>
+    public LoadedFont Font => _font;
+
+    public void Draw(Scene scene)
+    {
+        var w = Raylib.GetScreenWidth();
+        var h = Raylib.GetScreenHeight();
+        scene.ScreenSize = new Vector2(w, h);
+        DrawSky(scene.SkyColor, w, h);
+        DrawWorld(scene);
+        DrawUi(scene);
+    }
+
+    private static void DrawSky(Rgba sky, int w, int h)
+    {
+        Raylib.ClearBackground(ToColor(sky));
+        // A little deeper overhead, paler toward the horizon.
+        var top = ToColor(sky.Scale(0.88f));
+        var bottom = ToColor(Rgba.Lerp(sky, Rgba.White, 0.35f));
+        Raylib.DrawRectangleGradientV(0, 0, w, h, top, bottom);
+    }
+
+    internal static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        DisposeWorld();
+        if (_ownsFont) _font.Dispose();
+    }
+}

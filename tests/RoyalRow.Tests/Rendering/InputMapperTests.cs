@@ -1,0 +1,51 @@
+using System.Numerics;
+using RoyalRow.App.Platform;
+using RoyalRow.Engine;
+
+namespace RoyalRow.Tests.Rendering;
+
+public class InputMapperTests
+{
+    [Fact]
+    public void A_press_lands_where_the_mouse_is_and_a_release_ends_it()
+    {
+        var scene = new Scene();
+        var mapper = new InputMapper();
+        mapper.MapPointer(scene.Pointer, new Vector2(100, 200), pressed: false, released: false);
+        scene.Step(1f / 60f);
+        Assert.Equal(new Vector2(100, 200), scene.Pointer.Position);
+        Assert.False(scene.Pointer.IsDown);
+
+        mapper.MapPointer(scene.Pointer, new Vector2(300, 40), pressed: true, released: false);
+        scene.Step(1f / 60f);
+        Assert.True(scene.Pointer.DownThisFrame);
+        Assert.Equal(new Vector2(300, 40), scene.Pointer.DownPosition);
+
+        // a press and release inside one frame is still a click, in that order
+        mapper.MapPointer(scene.Pointer, new Vector2(310, 40), pressed: false, released: true);
+        scene.Step(1f / 60f);
+        Assert.True(scene.Pointer.UpThisFrame);
+        Assert.False(scene.Pointer.IsDown);
+        mapper.MapPointer(scene.Pointer, new Vector2(310, 40), pressed: true, released: true);
+        scene.Step(1f / 60f);
+        Assert.True(scene.Pointer.DownThisFrame);
+        Assert.True(scene.Pointer.UpThisFrame);
+        Assert.False(scene.Pointer.IsDown);
+    }
+
+    [Theory]
+    [InlineData(0x41, "A")]
+    [InlineData(0x451, "ё")]
+    [InlineData(0xE9, "é")]
+    [InlineData(0x1F600, "\U0001F600")]   // outside the BMP: a surrogate pair
+    [InlineData(0x08, "")]                 // control characters are keys, not text
+    [InlineData(0x7F, "")]
+    [InlineData(0xD800, "")]               // a lone surrogate is not a character
+    public void Typed_codepoints_become_characters(int codepoint, string expected)
+    {
+        var scene = new Scene();
+        InputMapper.TypeCodepoint(scene.Keyboard, codepoint);
+        scene.Step(1f / 60f);
+        Assert.Equal(expected, new string(scene.Keyboard.Typed.ToArray()));
+    }
+}
