@@ -28,7 +28,7 @@ internal static class DesktopWindow
         if (cmd.Fullscreen) ToggleFullscreen();
 
         using var audio = new RaylibAudioBackend();
-        if (!audio.DeviceReady) log.Write("No sound device: the game runs silently.");
+        if (!audio.IsReady) log.Write("No sound device: the game runs silently.");
         options.Audio = audio;
         options.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var host = GameHost.Boot(options);

@@ -74,7 +74,8 @@ public static class MainScene
             lm.KingManagerS.Add(i == 0 ? "KingManager" : "KingManager" + (i + 1));
             lm.animcontr.Add(FigurePose.Controller("King" + (i + 1)));
         }
-        for (var n = 20; n <= Math.Max(20, levels.Rows.Count); n++)
+        // The scripts run one past the last row: the closing state after the last win.
+        for (var n = 20; n <= Math.Max(20, levels.Rows.Count + 1); n++)
         {
             lm.JesterManagerS.Add("JesterManager" + n);
             lm.animcontrJester.Add(FigurePose.Controller("Jester" + n));
@@ -245,8 +246,15 @@ public static class MainScene
         gm.PlayBut = play.Object;
         kit.Caption(play.Object, "PlayCaption", "menu.level", 0.5f, 0.5f, 0, -38, 260, 44, 34, Rgba.White);
         gm.PlayButTxt = kit.Number(play.Object, "PlayButTxt", 0.5f, 0.5f, 0, 22, 260, 72, 64, Rgba.White);
-        var hint = kit.Caption(menu, "SwipeHint", "settings.hint", 0.5f, 1f, 0, -20, 900, 30, 20, new Rgba(255, 255, 255, 220));
-        _ = hint;
+        kit.Caption(menu, "SwipeHint", "settings.hint", 0.5f, 1f, 0, -20, 900, 30, 20, new Rgba(255, 255, 255, 220));
+        var end = kit.At(menu, "StoryEnd", 0.5f, 1f, 0, -230, 760, 60);
+        kit.Paint(end, new Rgba(30, 24, 50, 200), blocks: false, corner: 0.5f);
+        kit.Text(end, "end.thanks", 28, UiKit.Gold);
+        end.SetActive(false);
+        var endNotice = menu.AddComponent<StoryEndNotice>();
+        endNotice.LM = lm;
+        endNotice.Notice = end;
+        endNotice.Play = play;
 
         // ---- phrase screen container ----
         var pre = kit.Fill(canvas, "MenuPreLVL");

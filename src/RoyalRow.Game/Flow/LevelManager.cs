@@ -56,6 +56,8 @@ public sealed class LevelManager : Behaviour
 
     public void PreOpenNextLevel()
     {
+        // After the last win there is no level left to open.
+        if (StoryFinished) return;
         if (GM.Try > 0)
         {
             if (LevelOpened < LevelTalk)

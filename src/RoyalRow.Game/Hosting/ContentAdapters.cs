@@ -15,14 +15,17 @@ public static class ClipLibrary
     private static AudioClip Make(string name) => new(name, new float[22050 / 2], 22050);
 }
 
-/// <summary>The story shipped with the game.</summary>
+/// <summary>The story shipped with the game, read once per process.</summary>
 public sealed class BuiltInStory : IStory
 {
-    public static readonly BuiltInStory Instance = new();
-    private static readonly LocalizedText Placeholder = new("...", "...", "...", "...", "...");
-    private static readonly LocalizedText[] Two = { Placeholder, Placeholder };
-    public int LevelCount => 26;
-    public IReadOnlyList<LocalizedText> Intro(int levelIndex) => Two;
-    public IReadOnlyList<LocalizedText> AfterWin(int levelIndex) => Two;
-    public bool IsFinal(int levelIndex) => levelIndex == 25;
+    private static readonly Lazy<BuiltInStory> _instance = new(() => new BuiltInStory(Story.Load()));
+    private readonly Story _story;
+
+    private BuiltInStory(Story story) => _story = story;
+
+    public static BuiltInStory Instance => _instance.Value;
+    public int LevelCount => _story.LevelCount;
+    public IReadOnlyList<LocalizedText> Intro(int levelIndex) => _story.Intro(levelIndex);
+    public IReadOnlyList<LocalizedText> AfterWin(int levelIndex) => _story.AfterWin(levelIndex);
+    public bool IsFinal(int levelIndex) => _story.IsFinal(levelIndex);
 }

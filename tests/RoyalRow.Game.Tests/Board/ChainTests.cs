@@ -51,7 +51,7 @@ public class ChainTests
     public void A_box_of_another_colour_cancels_the_chain_with_the_error_sound_and_it_stays_empty()
     {
         var audio = new RecordingAudio();
-        using var g = new TestGame(Fixtures.Options(new Content.LevelTable(new[] { new Content.LevelRow(1, 4f, 3, 6, 0, 2, 10, 0) }), audio: audio));
+        using var g = new TestGame(Fixtures.Options(new RoyalRow.Game.Content.LevelTable(new[] { new RoyalRow.Game.Content.LevelRow(1, 4f, 3, 6, 0, 2, 10, 0) }), audio: audio));
         var row = g.EnterLevel();
         // Two colours on the row: find a pair of one colour and one of the other.
         var first = row.CurrentBoxes[0];

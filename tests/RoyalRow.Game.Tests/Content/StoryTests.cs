@@ -43,11 +43,12 @@ public class StoryTests
     }
 
     [Fact]
-    public void Story_has_26_levels_and_only_the_last_is_final()
+    public void Story_has_25_levels_and_only_the_last_is_final()
     {
-        Assert.Equal(26, Loaded.LevelCount);
+        // The 26th chapter is the closing state after the last win: no row, no screens of its own.
+        Assert.Equal(25, Loaded.LevelCount);
         for (int i = 0; i < Loaded.LevelCount; i++)
-            Assert.Equal(i == 25, Loaded.IsFinal(i));
+            Assert.Equal(i == 24, Loaded.IsFinal(i));
     }
 
     [Fact]
@@ -123,7 +124,7 @@ public class StoryTests
 
     [Theory]
     [InlineData(-1)]
-    [InlineData(26)]
+    [InlineData(25)]
     public void Level_index_outside_the_story_throws(int index)
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => Loaded.Intro(index));
