@@ -3,6 +3,10 @@ using System.Runtime.CompilerServices;
 namespace RoyalRow.Game.Content.Audio;
 
 /// <summary>Small building blocks the sound recipes are made of.</summary>
+/// <remarks>
+/// The recipes run once, at start-up, too briefly for tiered compilation to reach optimized code;
+/// so the sample loops ask for full optimization and the per-sample helpers for inlining.
+/// </remarks>
 internal static class Dsp
 {
     public const int Rate = 44100;
