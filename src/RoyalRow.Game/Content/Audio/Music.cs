@@ -1,0 +1,453 @@
+using System.Runtime.CompilerServices;
+
+namespace RoyalRow.Game.Content.Audio;
+
+/// <summary>A note of a score: start and length in beats, MIDI pitch, velocity 0..1.</summary>
+internal readonly record struct Note(float Beat, float Beats, int Midi, float Vel);
+
+/// <summary>The timing of one loop of a track. Tempos are chosen so a beat is a whole number of samples.</summary>
+internal sealed class Score
+{
+    public Score(float bpm, int beatsPerBar, int bars)
+    {
+        var spb = 60f * Dsp.Rate / bpm;
+        if (MathF.Abs(spb - MathF.Round(spb)) > 1e-3f)
+            throw new ArgumentException($"{bpm} BPM is not a whole number of samples per beat.", nameof(bpm));
+        SamplesPerBeat = (int)MathF.Round(spb);
+        BeatsPerBar = beatsPerBar;
+        Bars = bars;
+        Length = SamplesPerBeat * beatsPerBar * bars;
+    }
+
+    public int SamplesPerBeat { get; }
+    public int BeatsPerBar { get; }
+    public int Bars { get; }
+    public int Length { get; }
+
+    public Mix Bus() => new(Length, loop: true);
+
+    public int Sample(float beat) => (int)MathF.Round(beat * SamplesPerBeat);
+
+    public float Seconds(float beats) => beats * SamplesPerBeat / (float)Dsp.Rate;
+
+    /// <summary>
+    /// Reads a line such as "A4:1 D5:.5 r:.5 | G5:2": note name and octave (C4 is middle C) or r for
+    /// a rest, then its length in beats. A bar line must fall on a bar boundary, which catches slips.
+    /// </summary>
+    public List<Note> Line(string text, int transpose = 0, float vel = 1f)
+    {
+        var notes = new List<Note>();
+        var beat = 0f;
+        foreach (var token in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (token == "|")
+            {
+                var bar = beat / BeatsPerBar;
+                if (MathF.Abs(bar - MathF.Round(bar)) > 1e-4f) throw new FormatException($"Bar line at beat {beat} in \"{text}\".");
+                continue;
+            }
+            var colon = token.IndexOf(':');
+            var beats = float.Parse(token[(colon + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+            var name = token[..colon];
+            if (name != "r") notes.Add(new Note(beat, beats, NoteNumber(name) + transpose, vel));
+            beat += beats;
+        }
+        if (MathF.Abs(beat - BeatsPerBar * Bars) > 1e-4f) throw new FormatException($"Line lasts {beat} beats, not {BeatsPerBar * Bars}.");
+        return notes;
+    }
+
+    public static int NoteNumber(string name)
+    {
+        var pc = PitchClass(name, out var rest);
+        return 12 * (int.Parse(rest, System.Globalization.CultureInfo.InvariantCulture) + 1) + pc;
+    }
+
+    /// <summary>A chord symbol such as "F#m": its root's pitch class (C = 0) and whether it is minor.</summary>
+    public static (int Root, bool Minor) Chord(string symbol)
+    {
+        var pc = PitchClass(symbol, out var rest);
+        return (pc, rest == "m");
+    }
+
+    private static int PitchClass(string name, out string rest)
+    {
+        var pc = name[0] switch
+        {
+            'C' => 0, 'D' => 2, 'E' => 4, 'F' => 5, 'G' => 7, 'A' => 9, 'B' => 11,
+            _ => throw new FormatException($"Bad note \"{name}\"."),
+        };
+        var i = 1;
+        if (i < name.Length && name[i] == '#') { pc++; i++; }
+        else if (i < name.Length && name[i] == 'b') { pc--; i++; }
+        rest = name[i..];
+        return (pc + 12) % 12;
+    }
+
+    /// <summary>The pitch class placed in [low, low + 12).</summary>
+    public static int Place(int pc, int low) => low + ((pc - low) % 12 + 12) % 12;
+}
+
+/// <summary>The three music tracks and their instruments.</summary>
+internal static class Music
+{
+    // ---- the main theme: a court dance in D major, recorder over lute ----
+
+    private const string MainTune =
+        "A4:1 D5:.5 E5:.5 F#5:1 E5:.5 D5:.5 | G5:1.5 F#5:.5 E5:1 D5:1 | F#5:.5 E5:.5 D5:.5 E5:.5 F#5:1 A5:1 | E5:2 C#5:1 A4:1 | " +
+        "A4:1 D5:.5 E5:.5 F#5:1 G5:.5 A5:.5 | B5:1.5 A5:.5 G5:1 B5:1 | A5:1 G5:.5 F#5:.5 E5:1 C#5:1 | D5:3 r:1 | " +
+        "B5:1 B5:.5 A5:.5 G5:1 D5:1 | F#5:1 F#5:.5 E5:.5 D5:1 A4:1 | G5:1 F#5:.5 G5:.5 E5:1 B4:1 | C#5:1 D5:.5 E5:.5 A5:2 | " +
+        "F#5:1 A5:.5 F#5:.5 D5:1 F#5:1 | G5:.5 A5:.5 B5:1 G5:1 E5:1 | E5:1 C#5:.5 D5:.5 E5:1 C#5:1 | D5:3 r:1 |";
+
+    private static readonly string[] MainChords =
+        { "D", "G", "D", "A", "D", "G", "A", "D", "G", "D", "Em", "A", "D", "G", "A", "D" };
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static Mix Theme()
+    {
+        var sc = new Score(120, 4, 16);
+        var r = new Rng(201);
+        var lead = sc.Bus();
+        var lute = sc.Bus();
+        var bass = sc.Bus();
+        var perc = sc.Bus();
+
+        foreach (var n in sc.Line(MainTune))
+            Recorder(lead, r, sc.Sample(n.Beat), sc.Seconds(n.Beats) * 0.92f, Dsp.MidiToHz(n.Midi), n.Vel);
+
+        for (var bar = 0; bar < MainChords.Length; bar++)
+        {
+            var (root, minor) = Score.Chord(MainChords[bar]);
+            var r3 = Score.Place(root, 48);
+            var third = minor ? 3 : 4;
+            int[] arp = { r3, r3 + 7, r3 + 12, r3 + 12 + third, r3 + 19, r3 + 12 + third, r3 + 12, r3 + 7 };
+            for (var k = 0; k < arp.Length; k++)
+            {
+                var accent = k % 4 == 0 ? 1f : 0.7f;
+                Pluck(lute, r, sc.Sample(bar * 4 + k * 0.5f), Dsp.MidiToHz(arp[k]), accent, 1.4f, 3500f, 1.1f);
+            }
+            Pluck(bass, r, sc.Sample(bar * 4), Dsp.MidiToHz(r3 - 12), 1f, 3f, 1500f, 1.9f);
+            Pluck(bass, r, sc.Sample(bar * 4 + 2), Dsp.MidiToHz(r3 - 5), 0.8f, 3f, 1500f, 1.9f);
+
+            Tabor(perc, r, sc.Seconds(bar * 4), 1f);
+            Tabor(perc, r, sc.Seconds(bar * 4 + 1.5f), 0.45f);
+            Tabor(perc, r, sc.Seconds(bar * 4 + 2), 0.75f);
+            Tabor(perc, r, sc.Seconds(bar * 4 + 3.5f), 0.4f);
+            Parts.Jingle(perc, r, sc.Seconds(bar * 4 + 1), 0.25f, 3);
+            Parts.Jingle(perc, r, sc.Seconds(bar * 4 + 3), 0.25f, 3);
+        }
+
+        var master = sc.Bus();
+        master.Add(Level(lead, -17f), 1f);
+        master.Add(Level(lute, -22f), 1f);
+        master.Add(Level(bass, -23f), 1f);
+        master.Add(Level(perc, -27f), 1f);
+        master.AddProcessed(new Reverb(0.8f, 0.35f), 0.22f);
+        return master;
+    }
+
+    // ---- the fight: driving A minor with drums ----
+
+    private const string FightTune =
+        "A4:.5 A4:.5 C5:.5 A4:.5 E5:1 D5:.5 C5:.5 | B4:.5 C5:.5 D5:.5 C5:.5 B4:1 A4:1 | F4:.5 A4:.5 C5:.5 A4:.5 F5:1 E5:.5 D5:.5 | D5:.5 B4:.5 G4:.5 B4:.5 D5:1 G5:1 | " +
+        "A5:1 G5:.5 F5:.5 E5:1 C5:1 | A4:.5 B4:.5 C5:.5 D5:.5 E5:2 | F5:1 E5:.5 D5:.5 C5:1 A4:1 | G#4:1 B4:1 E5:2 | " +
+        "D5:.5 F5:.5 A5:.5 F5:.5 D5:1 A4:1 | C5:.5 E5:.5 A5:.5 E5:.5 C5:1 A4:1 | F5:1 E5:.5 D5:.5 A5:1 F5:1 | E5:1 D5:.5 C5:.5 B4:1 G#4:1 | " +
+        "A4:.5 C5:.5 F5:.5 C5:.5 A5:1 F5:1 | B4:.5 D5:.5 G5:.5 D5:.5 B5:1 G5:1 | G#5:1 E5:.5 B4:.5 G#4:1 B4:1 | E5:2 r:2 |";
+
+    private static readonly string[] FightChords =
+        { "Am", "Am", "F", "G", "Am", "Am", "F", "E", "Dm", "Am", "Dm", "E", "F", "G", "E", "E" };
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static Mix Fight()
+    {
+        var sc = new Score(150, 4, 16);
+        var r = new Rng(301);
+        var lead = sc.Bus();
+        var bass = sc.Bus();
+        var pad = sc.Bus();
+        var drums = sc.Bus();
+
+        foreach (var n in sc.Line(FightTune))
+        {
+            var f = Dsp.MidiToHz(n.Midi);
+            Lead(lead, sc.Sample(n.Beat), sc.Seconds(n.Beats) * 0.85f, f, 1f);
+            Lead(lead, sc.Sample(n.Beat), sc.Seconds(n.Beats) * 0.85f, f * 0.5f, 0.35f);
+        }
+
+        for (var bar = 0; bar < FightChords.Length; bar++)
+        {
+            var (root, _) = Score.Chord(FightChords[bar]);
+            var r2 = Score.Place(root, 33);
+            for (var k = 0; k < 8; k++)
+            {
+                var midi = k is 2 or 6 ? r2 + 12 : r2;
+                SawBass(bass, sc.Sample(bar * 4 + k * 0.5f), sc.Seconds(0.42f), Dsp.MidiToHz(midi), k % 2 == 0 ? 1f : 0.8f);
+            }
+            var r3 = Score.Place(root, 45);
+            foreach (var midi in new[] { r3, r3 + 7, r3 + 12 })
+                Pad(pad, sc.Sample(bar * 4), sc.Seconds(4f), Dsp.MidiToHz(midi), 1f, 0.03f, 0.2f, 1100f);
+
+            var b = bar * 4f;
+            var last = bar == FightChords.Length - 1;
+            Kick(drums, r, sc.Seconds(b));
+            Kick(drums, r, sc.Seconds(b + 2f));
+            Kick(drums, r, sc.Seconds(b + 2.5f));
+            Snare(drums, r, sc.Seconds(b + 1f), 1f);
+            if (!last) Snare(drums, r, sc.Seconds(b + 3f), 1f);
+            for (var k = 0; k < 8; k++)
+                if (!last || k < 4) Hat(drums, r, sc.Seconds(b + k * 0.5f), k % 2 == 0 ? 0.5f : 0.32f);
+            if (bar % 8 == 0) Crash(drums, r, sc.Seconds(b));
+            if (last)
+            {
+                float[] fill = { 2f, 2.25f, 2.5f, 2.75f, 3f, 3.25f, 3.5f };
+                for (var k = 0; k < fill.Length; k++) Tom(drums, r, sc.Seconds(b + fill[k]), k < 4 ? 210f : 140f, 0.9f);
+                Snare(drums, r, sc.Seconds(b + 3.75f), 0.8f);
+            }
+        }
+
+        var master = sc.Bus();
+        master.Add(Level(lead, -17f), 1f);
+        master.Add(Level(bass, -20f), 1f);
+        master.Add(Level(pad, -26f), 1f);
+        master.Add(Level(drums, -18f), 1f);
+        master.AddProcessed(new Reverb(0.7f, 0.4f), 0.12f);
+        return master;
+    }
+
+    // ---- the night: a slow lullaby in 3/4, music box over pads ----
+
+    private const string NightTune =
+        "E5:1 G5:1 C6:1 | B5:1.5 A5:.5 E5:1 | F5:1 A5:1 C6:1 | B5:2 G5:1 | " +
+        "E5:1 G5:1 E6:1 | D6:1.5 B5:.5 G5:1 | A5:1 F5:1 C6:1 | D6:2 B5:1 | " +
+        "C6:1 B5:1 A5:1 | A5:1.5 G5:.5 F5:1 | F5:1 E5:1 D5:1 | B4:1 D5:1 G5:1 |";
+
+    private static readonly string[] NightChords =
+        { "C", "Am", "F", "G", "C", "Em", "F", "G", "Am", "F", "Dm", "G" };
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static Mix Night()
+    {
+        var sc = new Score(72, 3, 12);
+        var r = new Rng(401);
+        var box = sc.Bus();
+        var pad = sc.Bus();
+        var harp = sc.Bus();
+        var bass = sc.Bus();
+
+        foreach (var n in sc.Line(NightTune, transpose: 12))
+            MusicBox(box, sc.Sample(n.Beat), Dsp.MidiToHz(n.Midi), n.Vel);
+        box.AddProcessed(new Echo(sc.Sample(0.75f), 0.35f, 2500f), 0.35f);
+
+        for (var bar = 0; bar < NightChords.Length; bar++)
+        {
+            var (root, minor) = Score.Chord(NightChords[bar]);
+            var third = (root + (minor ? 3 : 4)) % 12;
+            var fifth = (root + 7) % 12;
+            foreach (var pc in new[] { root, third, fifth })
+                Pad(pad, sc.Sample(bar * 3), sc.Seconds(3f), Dsp.MidiToHz(Score.Place(pc, 55)), 1f, 0.8f, 1.4f, 900f);
+
+            var r3 = Score.Place(root, 48);
+            var t3 = minor ? 3 : 4;
+            int[] arp = { r3, r3 + 7, r3 + 12 + t3, r3 + 12, r3 + 12 + t3, r3 + 7 };
+            for (var k = 0; k < arp.Length; k++)
+                Pluck(harp, r, sc.Sample(bar * 3 + k * 0.5f), Dsp.MidiToHz(arp[k]), k == 0 ? 1f : 0.7f, 2.2f, 1800f, 1.6f);
+
+            SoftBass(bass, sc.Sample(bar * 3), sc.Seconds(3f), Dsp.MidiToHz(Score.Place(root, 36)));
+        }
+
+        var master = sc.Bus();
+        master.Add(Level(box, -17f), 1f);
+        master.Add(Level(pad, -21f), 1f);
+        master.Add(Level(harp, -27f), 1f);
+        master.Add(Level(bass, -24f), 1f);
+        master.AddProcessed(new Reverb(0.86f, 0.45f), 0.3f);
+        return master;
+    }
+
+    // ---- instruments ----
+
+    /// <summary>Scales a bus to an RMS level in dBFS, so the balance of a track is set in numbers.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static Mix Level(Mix bus, float rmsDb)
+    {
+        double sum = 0;
+        foreach (var v in bus.S) sum += v * v;
+        var rms = (float)Math.Sqrt(sum / bus.Length);
+        if (rms <= 0) return bus;
+        var g = Dsp.FromDb(rmsDb) / rms;
+        for (var i = 0; i < bus.Length; i++) bus.S[i] *= g;
+        return bus;
+    }
+
+    /// <summary>A plucked string (Karplus-Strong) with an all-pass for exact tuning.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Pluck(Mix m, Rng r, int start, float freq, float amp, float t60, float bright, float maxSeconds)
+    {
+        var period = Dsp.Rate / freq - 0.5f;
+        var n = (int)MathF.Floor(period);
+        var frac = period - n;
+        var c = (1 - frac) / (1 + frac);
+        var line = new float[n];
+        var lp = new OnePoleLp(bright);
+        var mean = 0f;
+        for (var i = 0; i < n; i++) mean += line[i] = lp.Process(r.Bipolar());
+        mean /= n;
+        for (var i = 0; i < n; i++) line[i] -= mean;
+        var loss = MathF.Pow(10f, -3f / (t60 * freq));
+        var len = Dsp.At(maxSeconds);
+        var fade = Dsp.At(0.05f);
+        var attack = Dsp.At(0.0015f);
+        float apIn = 0, apOut = 0;
+        var pos = 0;
+        for (var i = 0; i < len; i++)
+        {
+            var cur = line[pos];
+            var next = line[pos + 1 == n ? 0 : pos + 1];
+            var avg = 0.5f * (cur + next) * loss;
+            var y = c * avg + apIn - c * apOut;
+            apIn = avg;
+            apOut = y;
+            line[pos] = y;
+            pos = pos + 1 == n ? 0 : pos + 1;
+            var env = i > len - fade ? (len - i) / (float)fade : i < attack ? i / (float)attack : 1f;
+            m.Add(start + i, cur * env * amp);
+        }
+    }
+
+    /// <summary>A recorder: nearly a sine, a breathy chiff at the start and a late gentle vibrato.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Recorder(Mix m, Rng r, int start, float seconds, float freq, float amp)
+    {
+        var len = seconds + 0.07f;
+        var n = Dsp.At(len);
+        var chiff = new Biquad().BandPass(MathF.Min(freq * 3f, 8000f), 2.5f);
+        var breath = new OnePoleLp(3000f);
+        double phase = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var t = i * Dsp.Dt;
+            var vib = 1 + 0.005f * Dsp.Smooth((t - 0.2f) / 0.3f) * MathF.Sin(Dsp.TwoPi * 5f * t);
+            phase += freq * vib * Dsp.Dt;
+            var p = (float)(phase - Math.Floor(phase)) * Dsp.TwoPi;
+            var s = MathF.Sin(p) + 0.12f * MathF.Sin(2 * p) + 0.05f * MathF.Sin(3 * p);
+            var noise = r.Bipolar();
+            s += chiff.Process(noise) * Dsp.Perc(t, 0.002f, 0.018f) * 1.2f + breath.Process(noise) * 0.03f;
+            m.Add(start + i, s * Dsp.Adsr(t, 0.025f, 0.08f, 0.85f, 0.07f, len) * amp);
+        }
+    }
+
+    /// <summary>A music-box tine: a pure tone with two quickly fading upper partials.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void MusicBox(Mix m, int start, float freq, float amp)
+    {
+        Parts.Partial(m, start, freq, amp, 0.0015f, 0.9f);
+        Parts.Partial(m, start, freq * 2f, amp * 0.18f, 0.0015f, 0.45f);
+        Parts.Partial(m, start, freq * 5.4f, amp * 0.08f, 0.0015f, 0.12f);
+    }
+
+    /// <summary>A soft pad voice: two detuned saws and a triangle through a gentle low-pass.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Pad(Mix m, int start, float seconds, float freq, float amp, float attack, float release, float cutoff)
+    {
+        var a = new Osc();
+        var b = new Osc(0.37);
+        var c = new Osc(0.71);
+        var lp1 = new OnePoleLp(cutoff);
+        var lp2 = new OnePoleLp(cutoff * 1.5f);
+        var len = seconds + release;
+        var n = Dsp.At(len);
+        for (var i = 0; i < n; i++)
+        {
+            var t = i * Dsp.Dt;
+            var s = 0.5f * a.Saw(freq * 0.996f) + 0.5f * b.Saw(freq * 1.004f) + 0.8f * c.Triangle(freq);
+            m.Add(start + i, lp2.Process(lp1.Process(s)) * Dsp.Adsr(t, attack, 0.3f, 0.85f, release, len) * amp);
+        }
+    }
+
+    /// <summary>The fight's lead: a bright brass-like pair of saws whose filter opens with each note.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Lead(Mix m, int start, float seconds, float freq, float amp)
+    {
+        var a = new Osc();
+        var b = new Osc(0.5);
+        var lp = new Biquad();
+        var len = seconds + 0.05f;
+        var n = Dsp.At(len);
+        for (var i = 0; i < n; i++)
+        {
+            var t = i * Dsp.Dt;
+            var env = Dsp.Adsr(t, 0.008f, 0.12f, 0.7f, 0.05f, len);
+            if ((i & 15) == 0) lp.LowPass(900f + 2600f * Dsp.Perc(t, 0.01f, 0.12f), 1.3f);
+            var vib = 1 + 0.006f * Dsp.Smooth((t - 0.12f) / 0.15f) * MathF.Sin(Dsp.TwoPi * 6f * t);
+            var s = a.Saw(freq * vib) + b.Saw(freq * vib * 1.0025f);
+            m.Add(start + i, lp.Process(s) * env * amp);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void SawBass(Mix m, int start, float seconds, float freq, float amp)
+    {
+        var a = new Osc();
+        var sub = new Osc();
+        var lp = new Biquad();
+        var len = seconds + 0.03f;
+        var n = Dsp.At(len);
+        for (var i = 0; i < n; i++)
+        {
+            var t = i * Dsp.Dt;
+            if ((i & 15) == 0) lp.LowPass(250f + 1400f * Dsp.Perc(t, 0.002f, 0.06f), 1.8f);
+            var s = a.Saw(freq) + 0.6f * sub.Square(freq * 0.5f);
+            m.Add(start + i, lp.Process(s) * Dsp.Adsr(t, 0.004f, 0.05f, 0.8f, 0.03f, len) * amp);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void SoftBass(Mix m, int start, float seconds, float freq)
+    {
+        var a = new Osc();
+        var b = new Osc();
+        var len = seconds + 0.5f;
+        var n = Dsp.At(len);
+        for (var i = 0; i < n; i++)
+        {
+            var t = i * Dsp.Dt;
+            var env = Dsp.Adsr(t, 0.06f, 1.5f, 0.4f, 0.5f, len);
+            m.Add(start + i, (a.Sine(freq) + 0.25f * b.Triangle(freq * 2f)) * env);
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Tabor(Mix m, Rng r, float t0, float amp)
+    {
+        Parts.Thump(m, t0, 190f, 120f, 0.03f, 0.08f, amp);
+        Parts.NoiseHit(m, r, t0, 0.03f, amp * 0.5f, 1800f, 150f);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Kick(Mix m, Rng r, float t0)
+    {
+        Parts.Thump(m, t0, 150f, 48f, 0.05f, 0.14f, 1f);
+        Parts.NoiseHit(m, r, t0, 0.003f, 0.5f, 5000f, 200f, 0.0003f);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Snare(Mix m, Rng r, float t0, float amp)
+    {
+        Parts.NoiseHit(m, r, t0, 0.07f, amp * 0.8f, 9000f, 900f);
+        Parts.Thump(m, t0, 230f, 180f, 0.03f, 0.05f, amp * 0.5f);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Hat(Mix m, Rng r, float t0, float amp) =>
+        Parts.NoiseHit(m, r, t0, 0.018f, amp, 15000f, 7000f, 0.0005f);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Tom(Mix m, Rng r, float t0, float f, float amp)
+    {
+        Parts.Thump(m, t0, f, f * 0.72f, 0.12f, 0.15f, amp);
+        Parts.NoiseHit(m, r, t0, 0.015f, amp * 0.3f, 3000f, 200f);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Crash(Mix m, Rng r, float t0) =>
+        Parts.NoiseHit(m, r, t0, 0.55f, 0.45f, 13000f, 4000f, 0.002f);
+}
