@@ -27,12 +27,12 @@ internal static class DesktopWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         if (cmd.Fullscreen) ToggleFullscreen();
 
-        using var audio = new RaylibAudioBackend();
+        var audio = new RaylibAudioBackend();
         if (!audio.IsReady) log.Write("No sound device: the game runs silently.");
         options.Audio = audio;
         options.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var host = GameHost.Boot(options);
-        using var renderer = new SceneRenderer();
+        var renderer = new SceneRenderer();
         var input = new InputMapper();
 
         var shotAfter = cmd.Screenshot != null ? cmd.Frames ?? 120 : cmd.Frames ?? -1;
@@ -70,14 +70,22 @@ internal static class DesktopWindow
                 {
                     var ok = Screenshot.Save(Path.GetFullPath(cmd.Screenshot));
                     log.Write(ok ? $"Screenshot written to {cmd.Screenshot}." : $"Screenshot {cmd.Screenshot} could not be written.");
-                    if (!ok) { host.Quit(); Raylib.CloseWindow(); return 1; }
+                    if (!ok) { Shutdown(host, renderer, audio); return 1; }
                 }
                 break;
             }
         }
-        host.Quit();
-        Raylib.CloseWindow();
+        Shutdown(host, renderer, audio);
         return 0;
+    }
+
+    /// <summary>The quit hook saves first; GPU resources go before the window, sound last.</summary>
+    private static void Shutdown(GameHost host, SceneRenderer renderer, RaylibAudioBackend audio)
+    {
+        host.Quit();
+        renderer.Dispose();
+        Raylib.CloseWindow();
+        audio.Dispose();
     }
 
     private static void ToggleFullscreen()

@@ -229,6 +229,8 @@ public static class MainScene
         // ---- main menu ----
         var menu = kit.Fill(canvas, "Menu");
         gm.Menu = menu;
+        // Shown by the title screen's control.
+        menu.SetActive(false);
         var top = kit.Node(menu, "TopBar", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 44), new Vector2(0, 88));
         var moneyCard = kit.At(top, "MoneyCard", 0, 0.5f, 150, 0, 240, 64);
         kit.Paint(moneyCard, new Rgba(30, 24, 50, 190), blocks: false, corner: 0.5f);

@@ -11,8 +11,7 @@ public static class ClipLibrary
 
     public static AudioClip Get(string name) => _cache.GetOrAdd(name, Make);
 
-    // Replaced by the sound recipes.
-    private static AudioClip Make(string name) => new(name, new float[22050 / 2], 22050);
+    private static AudioClip Make(string name) => Content.Audio.SoundRecipes.Make(name);
 }
 
 /// <summary>The story shipped with the game, read once per process.</summary>
