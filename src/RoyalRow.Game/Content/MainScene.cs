@@ -348,8 +348,8 @@ public static class MainScene
         var v4 = WinPanel("Victory4", "win.bonus");
         kit.Icon(v4, "BonusCoin", "coin", 0.5f, 0.5f, -150, -10, 60);
         gm.MoneyPlusTxt = kit.Number(v4, "MoneyPlusTxt", 0.5f, 0.5f, 40, -10, 300, 80, 64, UiKit.Green);
-        kit.Caption(v4, "MovesTitle", "win.moves", 0.5f, 1, -50, -80, 200, 40, 28, UiKit.Ink, TextAlign.Right);
-        gm.TurnCountTxtRes = kit.Number(v4, "TurnCountTxtRes", 0.5f, 1, 80, -80, 120, 44, 32, UiKit.Ink, TextAlign.Left);
+        kit.Caption(v4, "MovesTitle", "win.moves", 0.5f, 1, -90, -80, 220, 40, 28, UiKit.Ink, TextAlign.Right);
+        gm.TurnCountTxtRes = kit.Number(v4, "TurnCountTxtRes", 0.5f, 1, 90, -80, 120, 44, 32, UiKit.Ink, TextAlign.Left);
         foreach (var name in new[] { "Victory0", "Victory1", "Victory2", "Victory3", "Victory4" })
         {
             var p = win.FindChild(name)!;

@@ -25,6 +25,7 @@ public sealed class InputMapper
         (KeyboardKey.F11, Key.F11, false),
     };
 
+    private readonly HashSet<KeyboardKey> _queued = new();
     private Vector2 _lastSent = new(float.NaN, float.NaN);
     private bool _exitKeyCleared;
 
@@ -43,8 +44,12 @@ public sealed class InputMapper
         var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         MapPointer(scene.Pointer, pos, pressed, released);
 
+        // A tap shorter than a frame is missed by the key state but kept in Raylib's queue of presses.
+        _queued.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _queued.Add((KeyboardKey)k);
         foreach (var (from, to, repeats) in Keys)
-            if (Raylib.IsKeyPressed(from) || (repeats && Raylib.IsKeyPressedRepeat(from))) scene.Keyboard.Press(to);
+            if (Raylib.IsKeyPressed(from) || _queued.Contains(from) || (repeats && Raylib.IsKeyPressedRepeat(from)))
+                scene.Keyboard.Press(to);
 
         for (var cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed()) TypeCodepoint(scene.Keyboard, cp);
     }

@@ -44,6 +44,8 @@ internal sealed unsafe class FontText : ITextMeasurer
 
     private float BaseAdvance(char c)
     {
+        // Fonts often give the no-break space no advance of its own; it is as wide as a space.
+        if (c == '\u00A0') c = ' ';
         if (c < DirectRange)
         {
             var a = _direct[c];
