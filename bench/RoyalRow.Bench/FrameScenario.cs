@@ -43,6 +43,10 @@ public sealed class FrameScenario : IDisposable
     /// <summary>A row far larger than any level: twelve full columns of six.</summary>
     public static LevelRow Stress => new(1, 8f, 6, 72, 600, 6, 10, 0);
 
+    /// <summary>The row is on the board, has boxes and reserve left and has not grown past the screen.</summary>
+    public bool CanMove => Row.Object.Exists && Row.CurrentBoxes.Count > 0 && Row.CurrentBoxes.Count < 90 && Row.AllBoxCount > 0 &&
+                           Gm.CanPlay;
+
     /// <summary>Releases one box (a counted move), which starts a refill; keeps the row away from the tower.</summary>
     public void MakeMove()
     {

@@ -18,12 +18,12 @@ public static class FrameStats
 
     private static void Report(string name, Game.Content.LevelRow row, int count, bool refill)
     {
-        using var s = new FrameScenario(row);
+        var s = new FrameScenario(row);
         var scene = s.Host.Scene;
         // Warm up: JIT, collections grown to their working size.
         for (var i = 0; i < 600; i++)
         {
-            if (refill && i % 6 == 0) s.MakeMove();
+            if (refill && i % 6 == 0 && s.CanMove) s.MakeMove();
             scene.Step(GameHost.FrameTime);
         }
         var times = new double[count];
@@ -31,6 +31,14 @@ public static class FrameStats
         var boxes = 0;
         for (var i = 0; i < count; i++)
         {
+            if (refill && !s.CanMove)
+            {
+                // The row filled up or ended: start again from a fresh level (not timed).
+                s.Dispose();
+                s = new FrameScenario(row);
+                scene = s.Host.Scene;
+                for (var w = 0; w < 10; w++) scene.Step(GameHost.FrameTime);
+            }
             if (refill) s.MakeMove();
             var a0 = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
@@ -41,6 +49,7 @@ public static class FrameStats
             bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
             boxes += s.Row.CurrentBoxes.Count;
         }
+        s.Dispose();
         Array.Sort(times);
         var mean = times.Average();
         var p99 = times[(int)Math.Min(times.Length - 1, Math.Ceiling(times.Length * 0.99) - 1)];

@@ -1,9 +1,11 @@
 using BenchmarkDotNet.Running;
 using RoyalRow.Bench;
 
-// "frames" prints frame-time percentiles and allocation per frame; anything else goes to
+// "frames": frame-time percentiles and allocation per frame; "levels": a simple player through the
+// level table; "render": frames per second in a window against an empty one. Anything else goes to
 // BenchmarkDotNet (pick with --filter, e.g. --filter *SaveBench*).
 if (args.Length > 0 && args[0] == "frames") return FrameStats.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "levels") return GreedyPlayer.Report(args.Skip(1).ToArray());
+if (args.Length > 0 && args[0] == "render") return RenderFps.Run(args.Skip(1).ToArray());
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

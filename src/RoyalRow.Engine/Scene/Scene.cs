@@ -219,14 +219,24 @@ public sealed class Scene
 
     // ---- lookup ----
 
+    private readonly Dictionary<Type, Component> _instanceCache = new();
+
     /// <summary>The single instance of a class: the first one on an active object (or on any object when asked).</summary>
     public T? FindInstance<T>(bool includeInactive = false) where T : Component
     {
+        // Lookups that take inactive objects too are remembered: a later instance can only come
+        // later in creation order, so the remembered one stays the first until it leaves.
+        if (includeInactive && _instanceCache.TryGetValue(typeof(T), out var cached) && !cached.Removed && cached.Object.Exists)
+            return (T)cached;
         foreach (var o in _objects)
         {
             if (!o.Exists || (!includeInactive && !o.ActiveInHierarchy)) continue;
             foreach (var c in o.Components)
-                if (c is T t && !c.Removed && (includeInactive || c is not Behaviour { Enabled: false })) return t;
+                if (c is T t && !c.Removed && (includeInactive || c is not Behaviour { Enabled: false }))
+                {
+                    if (includeInactive) _instanceCache[typeof(T)] = t;
+                    return t;
+                }
         }
         return null;
     }

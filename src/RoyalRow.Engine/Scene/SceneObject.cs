@@ -49,13 +49,28 @@ public sealed class SceneObject
     public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
 
     /// <summary>Euler angles in degrees, applied z, then x, then y.</summary>
-    public Vector3 LocalRotation { get => _localRotation; set => _localRotation = value; }
+    public Vector3 LocalRotation { get => _localRotation; set { if (_localRotation != value) { _localRotation = value; _rotScaleValid = false; } } }
 
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalScale { get => _localScale; set { if (_localScale != value) { _localScale = value; _rotScaleValid = false; } } }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(EulerToQuaternion(_localRotation)) *
-        Matrix4x4.CreateTranslation(_localPosition);
+    // Rotation and scale change rarely; the matrix of the two is kept until one of them does.
+    private Matrix4x4 _rotScale;
+    private bool _rotScaleValid;
+
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            if (!_rotScaleValid)
+            {
+                _rotScale = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(EulerToQuaternion(_localRotation));
+                _rotScaleValid = true;
+            }
+            var m = _rotScale;
+            m.Translation = _localPosition;
+            return m;
+        }
+    }
 
     public Matrix4x4 WorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
 

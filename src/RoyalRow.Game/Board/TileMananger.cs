@@ -181,29 +181,48 @@ public sealed class TileMananger : Behaviour
         moveBox = AllBoxCount > 0;
     }
 
-    /// <summary>Boxes drop onto the box below them (or the tile) when the one under them is removed.</summary>
+    private Vector3[] _settle = new Vector3[64];
+    private bool _settling = true;
+    private int _settledCount = -1;
+
+    /// <summary>
+    /// Boxes drop onto the box below them (or the tile) when the one under them is removed. Boxes are
+    /// children of the row, so this works in the row's own space; it rests once nothing moves.
+    /// </summary>
     private void Settle()
     {
-        var dt = Scene.DeltaTime;
         var n = CurrentBoxes.Count;
+        if (n != _settledCount) { _settling = true; _settledCount = n; }
+        if (!_settling) return;
+        if (_settle.Length < n) _settle = new Vector3[Math.Max(n, _settle.Length * 2)];
         for (var i = 0; i < n; i++)
         {
-            var b = CurrentBoxes[i];
-            if (!b.Object.Exists || b.Object.PendingRemoval) continue;
-            var p = b.Object.WorldPosition;
-            var floor = 0.3f;
+            var o = CurrentBoxes[i].Object;
+            // A box about to leave holds nothing up: give it a place no box can rest on.
+            _settle[i] = o.PendingRemoval || !o.Exists ? new Vector3(float.NaN, float.NaN, 0) : o.LocalPosition;
+        }
+        var floor0 = 0.3f - Object.WorldPosition.Y;
+        var step = FallSpeed * Scene.DeltaTime;
+        var moved = false;
+        for (var i = 0; i < n; i++)
+        {
+            var p = _settle[i];
+            if (float.IsNaN(p.X)) continue;
+            var floor = floor0;
             for (var j = 0; j < n; j++)
             {
-                if (j == i) continue;
-                var o = CurrentBoxes[j].Object;
-                if (!o.Exists || o.PendingRemoval) continue;
-                var q = o.WorldPosition;
-                if (MathF.Abs(q.X - p.X) > boxLength * 0.5f || q.Y >= p.Y - 0.01f) continue;
+                var q = _settle[j];
+                if (j == i || float.IsNaN(q.X) || MathF.Abs(q.X - p.X) > boxLength * 0.5f || q.Y >= p.Y - 0.01f) continue;
                 var top = q.Y + boxLength;
                 if (top > floor) floor = top;
             }
-            if (p.Y > floor + 0.001f) b.Object.WorldPosition = p with { Y = MathF.Max(floor, p.Y - FallSpeed * dt) };
+            if (p.Y <= floor + 0.001f) continue;
+            var y = MathF.Max(floor, p.Y - step);
+            CurrentBoxes[i].Object.LocalPosition = p with { Y = y };
+            _settle[i] = p with { Y = y };
+            moved = true;
         }
+        _settling = moved;
     }
 
     public void MoveTile()

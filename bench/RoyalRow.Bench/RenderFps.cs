@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using Raylib_cs;
+using RoyalRow.App.Rendering;
+using RoyalRow.Game.Hosting;
+
+namespace RoyalRow.Bench;
+
+/// <summary>
+/// Frames per second of the game drawn in a level at 1280x720, against an empty window that draws
+/// nothing, in one run: the difference is what the game's drawing costs on this machine.
+/// </summary>
+public static class RenderFps
+{
+    public static int Run(string[] args)
+    {
+        var seconds = args.Length > 0 && double.TryParse(args[0], out var s) ? s : 5;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(1280, 720, "RoyalRow render benchmark");
+        Raylib.SetTargetFPS(0);
+
+        var empty = Measure(seconds, () => { });
+
+        using var scenario = new FrameScenario(FrameScenario.Largest);
+        var renderer = new SceneRenderer();
+        var host = scenario.Host;
+        var game = Measure(seconds, () =>
+        {
+            host.Step(GameHost.FrameTime);
+            renderer.Draw(host.Scene);
+        });
+        renderer.Dispose();
+        Raylib.CloseWindow();
+        Console.WriteLine($"empty window: {empty:F0} fps; game in a level (largest row, {scenario.Row.CurrentBoxes.Count} boxes): {game:F0} fps");
+        return 0;
+    }
+
+    private static double Measure(double seconds, Action draw)
+    {
+        for (var i = 0; i < 30; i++) { Raylib.BeginDrawing(); Raylib.ClearBackground(Color.Black); draw(); Raylib.EndDrawing(); }
+        var sw = Stopwatch.StartNew();
+        var frames = 0;
+        while (sw.Elapsed.TotalSeconds < seconds)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            draw();
+            Raylib.EndDrawing();
+            frames++;
+        }
+        return frames / sw.Elapsed.TotalSeconds;
+    }
+}
