@@ -89,7 +89,9 @@ public static class GreedyPlayer
     public static int Report(string[] args)
     {
         var seeds = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 8;
-        foreach (var row in BuiltInContent.Levels.Rows)
+        // A second argument tries a level table from a file before it goes into the game.
+        var table = args.Length > 1 ? LevelTable.Parse(File.ReadAllText(args[1])) : BuiltInContent.Levels;
+        foreach (var row in table.Rows)
         {
             var wins = 0;
             var moves = new List<int>();
