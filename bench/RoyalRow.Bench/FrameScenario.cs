@@ -69,5 +69,6 @@ public sealed class FrameScenario : IDisposable
         public IReadOnlyList<LocalizedText> Intro(int levelIndex) => One;
         public IReadOnlyList<LocalizedText> AfterWin(int levelIndex) => One;
         public bool IsFinal(int levelIndex) => true;
+        public IReadOnlyList<LocalizedText> Bubbles(int levelIndex, bool afterWin) => Array.Empty<LocalizedText>();
     }
 }

@@ -85,4 +85,5 @@ public sealed class FixedStory : IStory
     public IReadOnlyList<LocalizedText> Intro(int i) => Enumerable.Range(1, _intro).Select(k => P($"intro {i} {k}")).ToList();
     public IReadOnlyList<LocalizedText> AfterWin(int i) => Enumerable.Range(1, _after).Select(k => P($"after {i} {k}")).ToList();
     public bool IsFinal(int i) => i == LevelCount - 1;
+    public IReadOnlyList<LocalizedText> Bubbles(int i, bool afterWin) => Array.Empty<LocalizedText>();
 }

@@ -83,9 +83,10 @@ public static class MainScene
         var ti = lm.TI;
         for (var i = 0; i < story.LevelCount; i++)
         {
-            ti.LevelText.Add(Templates.PhraseScreen(s.Templates, kit, "phrases/Intro" + (i + 1), story.Intro(i), false, false));
+            ti.LevelText.Add(Templates.PhraseScreen(s.Templates, kit, "phrases/Intro" + (i + 1), story.Intro(i), false, false,
+                i + 1, story.Bubbles(i, false)));
             ti.AfterWinText.Add(Templates.PhraseScreen(s.Templates, kit, "phrases/AfterWin" + (i + 1), story.AfterWin(i), true,
-                story.IsFinal(i)));
+                story.IsFinal(i), i + 1, story.Bubbles(i, true)));
         }
 
         BuildAudio(s, gm, clips);
@@ -240,6 +241,11 @@ public static class MainScene
         kit.Paint(tryCard, new Rgba(30, 24, 50, 190), blocks: false, corner: 0.5f);
         kit.Icon(tryCard, "HeartIcon", "heart", 0, 0.5f, 36, 0, 44);
         gm.TryTxt = kit.Number(tryCard, "TryTxt", 0.5f, 0.5f, 24, 0, 160, 56, 34, Rgba.White);
+        var nameLabel = kit.At(menu, "PlayerNameTxt", 0, 0, 170, 104, 300, 34).AddComponent<Label>();
+        nameLabel.FontSize = 24;
+        nameLabel.Color = Rgba.White;
+        nameLabel.Align = TextAlign.Left;
+        nameLabel.Object.AddComponent<GetPlayerName>();
         kit.Button(top, "SettingsBut", null, 1, 0.5f, -60, 0, 72, 72, gm.OpenSettings, new Rgba(30, 24, 50, 200), sprite: "gear");
         kit.Button(top, "LanguageBut", "menu.language", 1, 0.5f, -220, 0, 220, 64, gm.OpenLanguage, new Rgba(30, 24, 50, 200), 26,
             sprite: "flag_eng");

@@ -2,6 +2,7 @@ using System.Numerics;
 using RoyalRow.Engine;
 using RoyalRow.Game.Board;
 using RoyalRow.Game.Flow;
+using RoyalRow.Game.Tower;
 using RoyalRow.Game.Ui;
 
 namespace RoyalRow.Game.Content;
@@ -133,7 +134,7 @@ public static class Templates
 
     /// <summary>A phrase screen: one panel per phrase and the controls that step through them.</summary>
     public static Template PhraseScreen(TemplateRegistry reg, UiKit kit, string path, IReadOnlyList<LocalizedText> phrases,
-        bool afterWin, bool final) => reg.Register(path, s =>
+        bool afterWin, bool final, int level = 0, IReadOnlyList<LocalizedText>? bubbles = null) => reg.Register(path, s =>
     {
         var root = kit.Fill(null, afterWin ? "AfterWinPhrases" : "IntroPhrases");
         var pm = root.AddComponent<PhraseManager>();
@@ -160,6 +161,86 @@ public static class Templates
             kit.Button(card, "MenuBut", "phrase.menu", 1f, 0.5f, -110, final ? 0 : 36, 190, 52, pm.ToMainMenuAfterWin, UiKit.Royal, 24,
                 isDefault: final);
         }
+        var listener = kit.At(card, "PlayerNameTxt", 0, 0, 150, 22, 260, 30).AddComponent<Label>();
+        listener.FontSize = 20;
+        listener.Color = UiKit.Royal;
+        listener.Align = TextAlign.Left;
+        listener.Object.AddComponent<GetPlayerName>();
+        PhraseExtras(s, kit, root, pm, afterWin, level, bubbles ?? Array.Empty<LocalizedText>());
         return root;
     });
+
+    /// <summary>The extra pieces of single levels' phrase screens: bubbles, the long wait, the backpack market.</summary>
+    private static void PhraseExtras(Scene s, UiKit kit, SceneObject root, PhraseManager pm, bool afterWin, int level,
+        IReadOnlyList<LocalizedText> bubbles)
+    {
+        if (level == 11)
+        {
+            var holder = root.AddComponent<PhraseLevel11>();
+            for (var i = 0; i < 2; i++)
+            {
+                // The script shows these by itself, next to the king.
+                var text = bubbles.Count == 0 ? null : bubbles[Math.Min(i, bubbles.Count - 1)];
+                var b = kit.At(root, "Bubble" + (i + 1), 0.3f, 0.3f, 0, 0, 380, 90);
+                kit.Paint(b, Rgba.White, blocks: false, corner: 0.45f, border: new Rgba(60, 60, 60));
+                var l = kit.At(b, "BubbleText" + (i + 1), 0.5f, 0.5f, 0, 0, 350, 76).AddComponent<Label>();
+                l.FontSize = 24;
+                l.Color = UiKit.Ink;
+                if (text != null)
+                {
+                    l.Text = text.Eng;
+                    l.Object.AddComponent<TextItem>().Set(text);
+                }
+                b.SetActive(false);
+                holder.Phrase.Add(b);
+            }
+        }
+        if (afterWin && level is 12 or 20 && pm.TextPhrase.Count > 3)
+        {
+            var panel = pm.TextPhrase[3];
+            var barBack = kit.Node(panel, "WaitBar", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, -26), new Vector2(0, 22));
+            kit.Paint(barBack, new Rgba(220, 205, 170), blocks: false, corner: 0.5f);
+            var bar = kit.Fill(barBack, "After48Hours");
+            var img = kit.Paint(bar, UiKit.Royal, blocks: false, corner: 0.5f);
+            img.FillAmount = 1f;
+            if (level == 12)
+            {
+                var h = root.AddComponent<PhraseLevel12>();
+                h.After48Hours = img;
+                h.PhraseFinal = pm;
+            }
+            else
+            {
+                var h = root.AddComponent<PhraseLevel20>();
+                h.After48Hours = img;
+                h.PhraseFinal = pm;
+            }
+        }
+        if (!afterWin && level == 15 && pm.TextPhrase.Count > 3)
+        {
+            var h = root.AddComponent<PhraseLevel15>();
+            h.Phrase = pm;
+            var panel = pm.TextPhrase[3];
+            var closed = kit.Icon(panel, "BackpackClosed", "lock", 1f, 0.5f, -40, 0, 44);
+            h.Img.Add(closed.Object);
+            h.But = kit.Button(panel, "BackpackBut", "market.open", 1f, 0.5f, -170, 0, 150, 56, h.OpenTowerMarket, UiKit.Gold, 24).Object;
+            var market = kit.Blocker(root, "TowerMarket");
+            var card = kit.Card(market, "BackpackCard", 560, 320);
+            kit.Caption(card, "BackpackTitle", "market.backpack", 0.5f, 0, 0, 50, 500, 50, 36, UiKit.Royal);
+            kit.Caption(card, "BackpackBody", "market.backpack.body", 0.5f, 0, 0, 110, 500, 50, 24);
+            var open = kit.Icon(card, "BackpackOpen", "star", 0.5f, 0.5f, -150, 30, 64);
+            h.Img.Add(open.Object);
+            open.Object.SetActive(false);
+            var price = kit.At(card, "BackpackPrice", 0.5f, 0.5f, 30, 30, 200, 60);
+            kit.Icon(price, "BackpackCoin", "coin", 0, 0.5f, 24, 0, 40);
+            var priceText = kit.At(price, "BackpackPriceText", 0.5f, 0.5f, 20, 0, 150, 50).AddComponent<Label>();
+            priceText.FontSize = 34;
+            priceText.Color = UiKit.Gold;
+            priceText.Object.AddComponent<BackpackPrice>();
+            kit.Button(card, "BackpackBuy", "market.buy", 0.5f, 1, -120, -50, 200, 60, h.CloseTowerMarket, UiKit.Green, isDefault: true);
+            kit.Button(card, "BackpackNotNow", "market.notnow", 0.5f, 1, 120, -50, 200, 60, h.CloseTowerMarket, UiKit.Royal, 24);
+            market.SetActive(false);
+            h.TowerMarket = market;
+        }
+    }
 }

@@ -27,4 +27,6 @@ public sealed class BuiltInStory : IStory
     public IReadOnlyList<LocalizedText> Intro(int levelIndex) => _story.Intro(levelIndex);
     public IReadOnlyList<LocalizedText> AfterWin(int levelIndex) => _story.AfterWin(levelIndex);
     public bool IsFinal(int levelIndex) => _story.IsFinal(levelIndex);
+    public IReadOnlyList<LocalizedText> Bubbles(int levelIndex, bool afterWin) =>
+        afterWin ? _story.AfterWinBubbles(levelIndex) : _story.IntroBubbles(levelIndex);
 }
