@@ -224,7 +224,8 @@ public static class Templates
             var closed = kit.Icon(panel, "BackpackClosed", "lock", 1f, 0.5f, -40, 0, 44);
             h.Img.Add(closed.Object);
             h.But = kit.Button(panel, "BackpackBut", "market.open", 1f, 0.5f, -170, 0, 150, 56, h.OpenTowerMarket, UiKit.Gold, 24).Object;
-            var market = kit.Blocker(root, "TowerMarket");
+            // Named after its owner: the menu has a TowerMarket of its own.
+            var market = kit.Blocker(root, "PhraseLevel15.TowerMarket");
             var card = kit.Card(market, "BackpackCard", 560, 320);
             kit.Caption(card, "BackpackTitle", "market.backpack", 0.5f, 0, 0, 50, 500, 50, 36, UiKit.Royal);
             kit.Caption(card, "BackpackBody", "market.backpack.body", 0.5f, 0, 0, 110, 500, 50, 24);
