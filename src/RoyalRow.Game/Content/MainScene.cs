@@ -420,18 +420,19 @@ public static class MainScene
         kit.Button(setCard, "SettingsLangBut", "menu.language", 0.5f, 0, 0, 255, 440, 64, gm.OpenLanguage, UiKit.Royal, 26, "flag_eng");
         // The player's name: typed into the field, taken by the button beside it.
         kit.Caption(setCard, "NameCaption", "settings.name", 0.5f, 0, -175, 345, 150, 50, 24, UiKit.Ink, TextAlign.Left);
-        var field = kit.At(setCard, "NameField", 0.5f, 0, 20, 345, 220, 54);
+        var field = kit.At(setCard, "InputFieldBut", 0.5f, 0, 20, 345, 220, 54);
         kit.Paint(field, Rgba.White, corner: 0.3f, border: UiKit.ParchmentEdge);
-        var fieldText = kit.At(field, "InputFieldBut", 0.5f, 0.5f, 0, 0, 204, 46).AddComponent<Label>();
+        var fieldText = field.AddComponent<Label>();
         fieldText.Text = "";
         fieldText.FontSize = 26;
         fieldText.Color = UiKit.Ink;
-        fieldText.Align = TextAlign.Left;
+        fieldText.Align = TextAlign.Center;
         fieldText.Wrap = false;
-        var entry = fieldText.Object.AddComponent<TextEntry>();
+        var entry = field.AddComponent<TextEntry>();
         entry.MaxLength = InputField.MaxLength;
         var nameInput = setCard.AddComponent<InputField>();
-        nameInput.InputFieldBut = fieldText.Object;
+        nameInput.GM = gm;
+        nameInput.InputFieldBut = field;
         nameInput.ForTypeName = kit.Button(setCard, "ForTypeName", "ok", 0.5f, 0, 195, 345, 90, 54, nameInput.TypeName, UiKit.Green, 24).Object;
         kit.Button(setCard, "CloseSettings", "settings.close", 0.5f, 1, 0, -50, 240, 64, gm.unpause, UiKit.Green, isDefault: true);
         settings.SetActive(false);

@@ -19,6 +19,8 @@ public sealed class SwipeSettings : Behaviour
     public Image MusicButton = null!;
     public Image SoundButton = null!;
 
+    private bool _startedOnTitle;
+
     public override void Awake()
     {
         MusicButton.Sprite = GM.isMusic ? MusicOn : MusicOff;
@@ -30,10 +32,15 @@ public sealed class SwipeSettings : Behaviour
         var p = Scene.Pointer;
         // Screen y grows downward; the swipe is measured with y growing upward.
         var h = Scene.ScreenSize.Y;
-        if (p.DownThisFrame) tapPoint = new Vector2(0, h - p.DownPosition.Y);
+        if (p.DownThisFrame)
+        {
+            tapPoint = new Vector2(0, h - p.DownPosition.Y);
+            _startedOnTitle = GM.FirstMenu.ActiveSelf;
+        }
         if (!p.UpThisFrame) return;
         endSwipe = new Vector2(0, h - p.UpPosition.Y);
-        if (endSwipe.Y >= tapPoint.Y + swipeDelta && !LM.Talk && !TM.Market && !GM.FirstMenu.ActiveSelf)
+        // A swipe that began on the title screen is the click that leaves it, not a swipe.
+        if (endSwipe.Y >= tapPoint.Y + swipeDelta && !LM.Talk && !TM.Market && !GM.FirstMenu.ActiveSelf && !_startedOnTitle)
             GM.OpenSettings();
     }
 

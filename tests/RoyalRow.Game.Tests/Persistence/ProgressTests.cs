@@ -1,0 +1,196 @@
+using System.Globalization;
+using RoyalRow.Engine;
+using RoyalRow.Game.Persistence;
+using RoyalRow.Game.Tower;
+using RoyalRow.Game.Ui;
+
+namespace RoyalRow.Game.Tests.Persistence;
+
+public class ProgressTests
+{
+    private sealed class FakeClock : IClock
+    {
+        public DateTime Now { get; set; } = new(2026, 12, 23, 10, 0, 0);
+        public CultureInfo Culture { get; set; } = CultureInfo.GetCultureInfo("en-US");
+    }
+
+    [Fact]
+    public void Every_saved_value_survives_a_restart()
+    {
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(levels: 25)));
+        var tm = g.Host.Get<TowerManager>();
+        g.LM.LevelOpened = 7;
+        g.LM.LevelTalk = 8;
+        g.GM.Money = 12345;
+        g.GM.Try = 3;
+        g.GM.EducationInt = 1;
+        g.GM.LightningInt = 4;
+        g.GM.ForceInt = 5;
+        g.GM.IceInt = 6;
+        g.GM.PlayerName = "Ёлка Ñandú";
+        g.GM.isMusic = false;
+        g.GM.isSound = false;
+        g.Host.Get<LocalizationManager>().language = "Fra";
+        tm.TowerLevel = 6;
+        tm.ArbaletLevel = 1;
+        tm.InvLevel = 2;
+        for (var i = 0; i < 6; i++) tm.NumberOfTowerColor[i] = i % 3;
+        g.Restart();
+        var t2 = g.Host.Get<TowerManager>();
+        Assert.Equal((7, 8), (g.LM.LevelOpened, g.LM.LevelTalk));
+        Assert.Equal((12345, 3, 1), (g.GM.Money, g.GM.Try, g.GM.EducationInt));
+        Assert.Equal((4, 5, 6), (g.GM.LightningInt, g.GM.ForceInt, g.GM.IceInt));
+        Assert.Equal("Ёлка Ñandú", g.GM.PlayerName);
+        Assert.False(g.GM.isMusic);
+        Assert.False(g.GM.isSound);
+        Assert.Equal("Fra", g.Host.Get<LocalizationManager>().language);
+        Assert.Equal((6, 1, 2), (t2.TowerLevel, t2.ArbaletLevel, t2.InvLevel));
+        Assert.Equal(new[] { 0, 1, 2, 0, 1, 2 }, t2.NumberOfTowerColor);
+        Assert.True(SaveReader.TryRead(File.ReadAllBytes(Path.Combine(g.Dir, "data.savegame")), out var s));
+        Assert.Equal((0, 0, 0), (s!.NumberOfTowerBlack, s.NumberOfTowerWhite, s.NumberOfTowerPurple));
+    }
+
+    [Fact]
+    public void A_first_start_writes_the_starting_values_and_an_absent_name_stays_absent()
+    {
+        using var g = new TestGame(Fixtures.Options());
+        Assert.True(SaveReader.TryRead(File.ReadAllBytes(Path.Combine(g.Dir, "data.savegame")), out var s));
+        Assert.Equal(RoyalRow.Game.Content.NewPlayer.Money, s!.Money);
+        Assert.Null(s.PlayerName);
+        Assert.Null(s.Lang);
+        g.Restart();
+        Assert.Null(g.GM.PlayerName);
+    }
+
+    [Fact]
+    public void A_damaged_file_is_kept_aside_and_the_game_starts_as_new()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "rr-damaged-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var junk = new byte[] { 0, 1, 0, 0, 0, 255, 255, 255, 255, 1, 0, 0, 0, 0, 0, 0, 0, 12, 2 };
+        File.WriteAllBytes(Path.Combine(dir, "data.savegame"), junk);
+        var o = Fixtures.Options();
+        o.DataDirectory = dir;
+        using var g = new TestGame(o);
+        Assert.Equal(LoadStatus.Unreadable, g.Host.Get<SaveManager>().LastLoad);
+        Assert.Equal(RoyalRow.Game.Content.NewPlayer.Money, g.GM.Money);
+        var kept = Directory.GetFiles(dir, "data.savegame.damaged-*");
+        Assert.Single(kept);
+        Assert.Equal(junk, File.ReadAllBytes(kept[0]));
+        Assert.Single(g.Log.Lines, l => l.Contains("damaged", StringComparison.OrdinalIgnoreCase) || l.Contains("could not", StringComparison.OrdinalIgnoreCase));
+        Assert.True(SaveReader.TryRead(File.ReadAllBytes(Path.Combine(dir, "data.savegame")), out _));
+        Directory.Delete(dir, true);
+    }
+
+    [Fact]
+    public void Values_out_of_range_in_a_readable_file_are_brought_into_range()
+    {
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(levels: 25)));
+        var path = Path.Combine(g.Dir, "data.savegame");
+        // Quit first: quitting saves, which would write over the edited file.
+        g.Host.Quit();
+        Assert.True(SaveReader.TryRead(File.ReadAllBytes(path), out var s));
+        s!.Try = 99; s.Level = -4; s.LevelTalk = 1000; s.TowerLevel = 40; s.ColorOfTower3 = 9; s.Ice = -3;
+        File.WriteAllBytes(path, SaveWriter.ToBytes(s));
+        g.Restart();
+        Assert.Equal(5, g.GM.Try);
+        Assert.Equal(0, g.LM.LevelOpened);
+        Assert.Equal(26, g.LM.LevelTalk);
+        Assert.Equal(6, g.Host.Get<TowerManager>().TowerLevel);
+        Assert.Equal(0, g.Host.Get<TowerManager>().NumberOfTowerColor[2]);
+        Assert.Equal(0, g.GM.IceInt);
+    }
+
+    [Fact]
+    public void Pausing_resuming_and_quitting_save()
+    {
+        using var g = new TestGame(Fixtures.Options());
+        var path = Path.Combine(g.Dir, "data.savegame");
+        foreach (var (act, money) in new (Action, int)[] { (() => g.Host.Pause(true), 11), (() => g.Host.Pause(false), 22), (() => g.Host.Quit(), 33) })
+        {
+            g.GM.Money = money;
+            act();
+            Assert.True(SaveReader.TryRead(File.ReadAllBytes(path), out var s));
+            Assert.Equal(money, s!.Money);
+        }
+    }
+
+    // Minutes away, tries before, tries after.
+    [Theory]
+    [InlineData(600, 5, 5)]
+    [InlineData(12, 3, 5)]
+    [InlineData(59, 0, 5)]
+    [InlineData(64, 2, 2)]
+    [InlineData(3 * 1440 + 10, 2, 4)]
+    [InlineData(4, 2, 2)]
+    [InlineData(-30, 1, 1)]
+    [InlineData(25, 0, 5)]
+    [InlineData(2 * 1440 + 30, 0, 5)]
+    public void Tries_come_back_by_the_minutes_of_the_time_away(int minutes, int before, int after)
+    {
+        var clock = new FakeClock();
+        var o = Fixtures.Options();
+        o.Clock = clock;
+        o.Settings = new MemorySettingsStore();
+        o.Settings.SetString(OfflineTime.LastSessionKey, clock.Now.AddMinutes(-minutes).ToString(clock.Culture));
+        using var first = new TestGame(o);
+        first.GM.Try = before;
+        first.Host.Quit();
+        o.Settings.SetString(OfflineTime.LastSessionKey, clock.Now.AddMinutes(-minutes).ToString(clock.Culture));
+        first.Restart();
+        Assert.Equal(after, first.GM.Try);
+        Assert.Equal(clock.Now.ToString(clock.Culture), o.Settings.GetString(OfflineTime.LastSessionKey));
+    }
+
+    [Fact]
+    public void A_stamp_that_cannot_be_read_is_replaced_and_the_sign_in_still_happens()
+    {
+        var clock = new FakeClock { Culture = CultureInfo.GetCultureInfo("de-DE") };
+        var o = Fixtures.Options();
+        o.Clock = clock;
+        o.Settings = new MemorySettingsStore();
+        o.Settings.SetString(OfflineTime.LastSessionKey, "the thirteenth of Smarch");
+        using var g = new TestGame(o);
+        Assert.Equal(clock.Now.ToString(clock.Culture), o.Settings.GetString(OfflineTime.LastSessionKey));
+        Assert.Contains("удачно вошел", g.Log.Lines);
+        Assert.Equal(5, g.GM.Try);
+    }
+
+    [Fact]
+    public void The_stamp_is_written_in_the_cultures_own_form_and_a_pause_adds_nothing()
+    {
+        var clock = new FakeClock { Culture = CultureInfo.GetCultureInfo("ru-RU") };
+        var o = Fixtures.Options();
+        o.Clock = clock;
+        o.Settings = new MemorySettingsStore();
+        using var g = new TestGame(o);
+        Assert.Equal("23.12.2026 10:00:00", o.Settings.GetString(OfflineTime.LastSessionKey));
+        g.GM.Try = 1;
+        g.Host.Pause(true);
+        clock.Now = clock.Now.AddMinutes(30);
+        g.Host.Pause(false);
+        g.Host.Step(5);
+        Assert.Equal(1, g.GM.Try);
+    }
+
+    [Fact]
+    public void The_separate_offline_check_logs_the_time_away_and_adds_one_try()
+    {
+        var clock = new FakeClock();
+        var o = Fixtures.Options();
+        o.Clock = clock;
+        o.Settings = new MemorySettingsStore();
+        using var g = new TestGame(o);
+        o.Settings.SetString(OfflineTime.LastSessionKey, clock.Now.AddDays(-1).AddHours(-2).AddMinutes(-3).AddSeconds(-4).ToString(clock.Culture));
+        g.GM.Try = 2;
+        var obj = g.Host.Scene.CreateObject("TimeSystem");
+        using (g.Host.Scene.BeginBuild())
+        {
+            // Wired before its creation step runs, as the scene would.
+            obj.AddComponent<TimeSystem>().GM = g.GM;
+        }
+        Assert.Contains(g.Log.Lines, l => l == "Вас не было: 1 дней, 2 часов, 3 минут, 4 секунд");
+        Assert.Equal(3, g.GM.Try);
+        Assert.Equal(clock.Now.ToString(clock.Culture), o.Settings.GetString(OfflineTime.LastSessionKey));
+    }
+}
