@@ -101,6 +101,7 @@ public static class MainScene
         c.Target = new Vector3(0.2f, 1.35f, 0f);
         c.FieldOfView = 45f;
         s.MainCamera = c;
+        cam.AddComponent<CameraFit>();
 
         var world = s.CreateObject("World");
         Models.Part(s, world, "Ground", Shape.Cube, new Rgba(112, 178, 84), new Vector3(0, -0.1f, 6), new Vector3(40, 0.2f, 30));
@@ -247,8 +248,9 @@ public static class MainScene
         nameLabel.Align = TextAlign.Left;
         nameLabel.Object.AddComponent<GetPlayerName>();
         kit.Button(top, "SettingsBut", null, 1, 0.5f, -60, 0, 72, 72, gm.OpenSettings, new Rgba(30, 24, 50, 200), sprite: "gear");
-        kit.Button(top, "LanguageBut", "menu.language", 1, 0.5f, -220, 0, 220, 64, gm.OpenLanguage, new Rgba(30, 24, 50, 200), 26,
+        var langBut = kit.Button(top, "LanguageBut", "menu.language", 1, 0.5f, -220, 0, 220, 64, gm.OpenLanguage, new Rgba(30, 24, 50, 200), 26,
             sprite: "flag_eng");
+        langBut.Object.AddComponent<LanguageFlag>().Flag = langBut.Object.FindChild("LanguageButIcon")!.GetComponent<Image>()!;
 
         var play = kit.Button(menu, "PlayBut", null, 0.5f, 1f, 0, -120, 300, 150, lm.PreOpenNextLevel, UiKit.Green, isDefault: true);
         gm.PlayBut = play.Object;
@@ -417,7 +419,8 @@ public static class MainScene
         var sound = kit.Button(setCard, "SoundBut", "settings.sound", 0.5f, 0, 120, 150, 200, 90, swipe.SoundBtn, UiKit.Royal, 26, "sound_on");
         swipe.MusicButton = music.Object.FindChild("MusicButIcon")!.GetComponent<Image>()!;
         swipe.SoundButton = sound.Object.FindChild("SoundButIcon")!.GetComponent<Image>()!;
-        kit.Button(setCard, "SettingsLangBut", "menu.language", 0.5f, 0, 0, 255, 440, 64, gm.OpenLanguage, UiKit.Royal, 26, "flag_eng");
+        var setLang = kit.Button(setCard, "SettingsLangBut", "menu.language", 0.5f, 0, 0, 255, 440, 64, gm.OpenLanguage, UiKit.Royal, 26, "flag_eng");
+        setLang.Object.AddComponent<LanguageFlag>().Flag = setLang.Object.FindChild("SettingsLangButIcon")!.GetComponent<Image>()!;
         // The player's name: typed into the field, taken by the button beside it.
         kit.Caption(setCard, "NameCaption", "settings.name", 0.5f, 0, -175, 345, 150, 50, 24, UiKit.Ink, TextAlign.Left);
         var field = kit.At(setCard, "InputFieldBut", 0.5f, 0, 20, 345, 220, 54);

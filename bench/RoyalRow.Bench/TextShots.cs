@@ -1,0 +1,80 @@
+using Raylib_cs;
+using RoyalRow.App.Rendering;
+using RoyalRow.Engine;
+using RoyalRow.Game.Flow;
+using RoyalRow.Game.Hosting;
+using RoyalRow.Game.Ui;
+
+namespace RoyalRow.Bench;
+
+/// <summary>
+/// Screenshots of the screens with the longest texts, in every language and at two window sizes,
+/// for checking by eye that every text fits its panel.
+/// </summary>
+public static class TextShots
+{
+    public static int Run(string[] args)
+    {
+        var outDir = args.Length > 0 ? args[0] : "text-shots";
+        Directory.CreateDirectory(outDir);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        foreach (var (w, h) in new[] { (1280, 720), (800, 600) })
+        {
+            Raylib.InitWindow(w, h, "RoyalRow text check");
+            var renderer = new SceneRenderer();
+            foreach (var lang in Game.Content.LocalizedText.Codes)
+            {
+                Shoot(renderer, outDir, lang, w, h, "intro12", g => { g.LM.LevelOpened = 11; g.LM.LevelTalk = 11; g.Host.Click("PlayBut"); });
+                Shoot(renderer, outDir, lang, w, h, "final", g =>
+                {
+                    g.LM.LevelOpened = 25;
+                    g.LM.TI.AfetrWinText();
+                    g.GM.MenuPreLVL.SetActive(true);
+                    g.GM.Menu.SetActive(false);
+                    var pm = g.LM.TI.CurrentAfterText!.GetComponent<PhraseManager>()!;
+                    for (var i = 0; i < 8; i++) pm.ToMainMenuAfterWin();
+                });
+                Shoot(renderer, outDir, lang, w, h, "settings", g => g.GM.OpenSettings());
+                Shoot(renderer, outDir, lang, w, h, "notries", g => { g.GM.Try = 0; g.Host.Click("PlayBut"); });
+                Shoot(renderer, outDir, lang, w, h, "leave", g =>
+                {
+                    g.LM.LevelTalk = 1;
+                    g.Host.Click("PlayBut");
+                    g.Host.Click("GameMenuBut");
+                });
+                Shoot(renderer, outDir, lang, w, h, "inventory", g => { g.LM.LevelTalk = 1; g.Host.Click("PlayBut"); });
+            }
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+        Console.WriteLine("Screenshots written to " + Path.GetFullPath(outDir));
+        return 0;
+    }
+
+    private sealed record G(GameHost Host)
+    {
+        public GameManager GM => Host.Get<GameManager>();
+        public LevelManager LM => Host.Get<LevelManager>();
+    }
+
+    private static void Shoot(SceneRenderer renderer, string dir, string lang, int w, int h, string name, Action<G> act)
+    {
+        var data = Path.Combine(Path.GetTempPath(), "royalrow-shots-" + Guid.NewGuid().ToString("N"));
+        var settings = new MemorySettingsStore();
+        settings.SetString(TextItem.LanguageKey, lang);
+        var host = GameHost.Boot(new GameHostOptions { DataDirectory = data, Settings = settings, Seed = 5, ScreenSize = new(w, h) });
+        var g = new G(host);
+        host.Step();
+        host.Click("FirstMenu");
+        act(g);
+        for (var i = 0; i < 40; i++)
+        {
+            host.Step();
+            Raylib.BeginDrawing();
+            renderer.Draw(host.Scene);
+            if (i == 39) Screenshot.Save(Path.GetFullPath(Path.Combine(dir, $"{name}-{lang}-{w}x{h}.png")));
+            Raylib.EndDrawing();
+        }
+        try { Directory.Delete(data, true); } catch (IOException) { }
+    }
+}
