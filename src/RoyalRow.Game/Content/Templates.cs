@@ -28,7 +28,7 @@ public static class Templates
         v.SymbolColor = new Rgba(255, 255, 255, 235);
         var fx = new List<SceneObject>
         {
-            Effect(s, o, "Highlight", new Rgba(255, 240, 120, 120), 0.52f),
+            Highlight(s, o),
             Effect(s, o, "IceEffect", new Rgba(170, 225, 255, 150), 0.5f),
             Effect(s, o, "LightningEffect", new Rgba(255, 255, 200, 170), 0.54f),
         };
@@ -39,6 +39,24 @@ public static class Templates
         box.PUEffects = fx;
         return o;
     });
+
+    /// <summary>A bright frame around the box's faces, so a picked box stands out on any colour.</summary>
+    private static SceneObject Highlight(Scene s, SceneObject parent)
+    {
+        var h = s.CreateObject("Highlight", parent);
+        var gold = new Rgba(255, 230, 60);
+        const float e = 0.25f, t = 0.05f;
+        foreach (var z in new[] { -e, e })
+        {
+            Models.Part(s, h, "Top", Shape.Cube, gold, new Vector3(0, e, z), new Vector3(2 * e + t, t, t));
+            Models.Part(s, h, "Bottom", Shape.Cube, gold, new Vector3(0, -e, z), new Vector3(2 * e + t, t, t));
+            Models.Part(s, h, "Left", Shape.Cube, gold, new Vector3(-e, 0, z), new Vector3(t, 2 * e + t, t));
+            Models.Part(s, h, "Right", Shape.Cube, gold, new Vector3(e, 0, z), new Vector3(t, 2 * e + t, t));
+        }
+        Models.Part(s, h, "Glow", Shape.Cube, new Rgba(255, 245, 170, 70), Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f));
+        h.SetActive(false);
+        return h;
+    }
 
     private static SceneObject Effect(Scene s, SceneObject parent, string name, Rgba color, float size)
     {
