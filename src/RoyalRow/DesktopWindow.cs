@@ -57,7 +57,17 @@ internal static class DesktopWindow
             input.Apply(host.Scene);
             var dt = Math.Min(Raylib.GetFrameTime(), MaxFrame);
             if (frame == 0 || dt <= 0) dt = GameHost.FrameTime;
-            host.Step(dt);
+            try
+            {
+                host.Step(dt);
+            }
+            catch (Exception e)
+            {
+                // Keep the player's progress even when something breaks: save, then leave.
+                log.Write("Fatal in a frame: " + e);
+                Shutdown(host, renderer, audio);
+                return 1;
+            }
 
             Raylib.BeginDrawing();
             renderer.Draw(host.Scene);
