@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using RoyalRow.App.AudioOutput;
 using RoyalRow.App.Platform;
@@ -12,8 +13,15 @@ internal static class DesktopWindow
     // A frame longer than this (a dragged window, a stall) is taken as this long, so the board never jumps.
     private const float MaxFrame = 0.1f;
 
+    private static volatile bool _quitRequested;
+
     public static int Run(GameHostOptions options, CommandLine cmd, FileLog log)
     {
+        // A terminal's Ctrl+C or the session ending asks the game to close like the window's close
+        // button does, so the quit hook saves.
+        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
+        using var sighup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, RequestQuit);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(cmd.Width, cmd.Height, "RoyalRow");
@@ -39,7 +47,7 @@ internal static class DesktopWindow
         var frame = 0;
         var focused = true;
         var minimized = false;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !_quitRequested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
                 (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
@@ -96,6 +104,12 @@ internal static class DesktopWindow
         renderer.Dispose();
         Raylib.CloseWindow();
         audio.Dispose();
+    }
+
+    private static void RequestQuit(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _quitRequested = true;
     }
 
     private static void ToggleFullscreen()

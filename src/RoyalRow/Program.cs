@@ -47,7 +47,10 @@ internal static class Program
         var sw = System.Diagnostics.Stopwatch.StartNew();
         host.Step(frames);
         host.Quit();
-        log.Write($"Headless run: {frames} frames in {sw.Elapsed.TotalMilliseconds:F0} ms; {host.Scene.Objects.Count} objects.");
+        var gm = host.Get<Game.Flow.GameManager>();
+        var lm = host.Get<Game.Flow.LevelManager>();
+        log.Write($"Headless run: {frames} frames in {sw.Elapsed.TotalMilliseconds:F0} ms; {host.Scene.Objects.Count} objects; " +
+                  $"next level {lm.LevelOpened + 1}, introductions seen {lm.LevelTalk}, money {gm.Money}, tries {gm.Try}.");
         return 0;
     }
 }
