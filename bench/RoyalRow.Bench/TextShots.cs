@@ -43,6 +43,14 @@ public static class TextShots
                     g.Host.Click("GameMenuBut");
                 });
                 Shoot(renderer, outDir, lang, w, h, "inventory", g => { g.LM.LevelTalk = 1; g.Host.Click("PlayBut"); });
+                Shoot(renderer, outDir, lang, w, h, "death", g =>
+                {
+                    g.LM.LevelTalk = 1;
+                    g.Host.Click("PlayBut");
+                    g.Host.Click("StartGame2But");
+                    g.GM.CanPlay = false;
+                    g.GM.ToDeathScreen();
+                });
             }
             renderer.Dispose();
             Raylib.CloseWindow();

@@ -282,21 +282,18 @@ public static class MainScene
         gm.BoxesCountTxt = kit.Number(stats, "BoxesCountTxt", 1, 0.5f, -60, -22, 110, 40, 32, Rgba.White, TextAlign.Right);
         kit.Caption(stats, "MovesCaption", "game.moves", 0, 0.5f, 80, 22, 140, 36, 24, new Rgba(255, 230, 170), TextAlign.Left);
         gm.TurnCountTxt = kit.Number(stats, "TurnCountTxt", 1, 0.5f, -60, 22, 110, 40, 32, Rgba.White, TextAlign.Right);
-        var leave = kit.Blocker(canvas, "LeaveConfirm");
-        var leaveCard = kit.Card(leave, "LeaveCard", 560, 280);
-        kit.Caption(leaveCard, "LeaveTitle", "leave.title", 0.5f, 0, 0, 60, 500, 50, 36);
-        kit.Caption(leaveCard, "LeaveBody", "leave.body", 0.5f, 0, 0, 120, 500, 40, 26);
-        kit.Button(leaveCard, "LeaveYes", "leave.yes", 0.5f, 1, -130, -60, 220, 64, () =>
-        {
-            leave.SetActive(false);
-            gm.ToMainMenuFromGame();
-        }, UiKit.Red);
-        kit.Button(leaveCard, "LeaveNo", "leave.no", 0.5f, 1, 130, -60, 220, 64, () =>
-        {
-            leave.SetActive(false);
-            gm.unpause();
-        }, UiKit.Green, isDefault: true);
-        leave.SetActive(false);
+        SceneObject leave = null!;
+        leave = kit.Dialog(canvas, "LeaveConfirm", "leave.title", UiKit.Ink, "leave.body",
+            ("LeaveNo", "leave.no", () =>
+            {
+                leave.SetActive(false);
+                gm.unpause();
+            }, UiKit.Green),
+            ("LeaveYes", "leave.yes", () =>
+            {
+                leave.SetActive(false);
+                gm.ToMainMenuFromGame();
+            }, UiKit.Red), w: 560, h: 280);
         kit.Button(game, "GameMenuBut", "game.menu", 1, 0, -110, 50, 180, 64, () =>
         {
             gm.pause();
@@ -371,14 +368,9 @@ public static class MainScene
         winPanels.Money = moneyHolder;
 
         // ---- death screen ----
-        var death = kit.Blocker(canvas, "DeathScreen", new Rgba(30, 0, 0, 140));
-        gm.DeathScreen = death;
-        var deathCard = kit.Card(death, "DeathCard", 620, 330);
-        kit.Caption(deathCard, "DeathTitle", "death.title", 0.5f, 0, 0, 70, 560, 70, 38, UiKit.Red);
-        kit.Caption(deathCard, "DeathBody", "death.body", 0.5f, 0, 0, 140, 560, 40, 28);
-        kit.Button(deathCard, "RestartBut", "death.retry", 0.5f, 1, -140, -62, 240, 70, gm.Restart, UiKit.Green, isDefault: true);
-        kit.Button(deathCard, "DeathMenuBut", "death.menu", 0.5f, 1, 140, -62, 240, 70, gm.ToMainMenu, UiKit.Royal);
-        death.SetActive(false);
+        gm.DeathScreen = kit.Dialog(canvas, "DeathScreen", "death.title", UiKit.Red, "death.body",
+            ("RestartBut", "death.retry", gm.Restart, UiKit.Green), ("DeathMenuBut", "death.menu", gm.ToMainMenu, UiKit.Royal),
+            new Rgba(30, 0, 0, 140), 620, 330);
 
         // ---- out of tries ----
         var noTry = kit.Blocker(canvas, "GetTryObj");
@@ -398,14 +390,8 @@ public static class MainScene
         tm.ChangeColor2 = Hidden(kit, canvas, "ChangeColor2");
 
         // ---- rating prompt ----
-        var review = kit.Blocker(canvas, "Review");
-        gm.Review = review;
-        var reviewCard = kit.Card(review, "ReviewCard", 600, 300);
-        kit.Caption(reviewCard, "ReviewTitle", "review.title", 0.5f, 0, 0, 70, 540, 56, 38, UiKit.Royal);
-        kit.Caption(reviewCard, "ReviewBody", "review.body", 0.5f, 0, 0, 130, 540, 50, 26);
-        kit.Button(reviewCard, "RateBut", "review.rate", 0.5f, 1, -130, -56, 220, 64, gm.RateReview, UiKit.Green, isDefault: true);
-        kit.Button(reviewCard, "LaterBut", "review.later", 0.5f, 1, 130, -56, 220, 64, gm.CloseReview, UiKit.Royal);
-        review.SetActive(false);
+        gm.Review = kit.Dialog(canvas, "Review", "review.title", UiKit.Royal, "review.body",
+            ("RateBut", "review.rate", gm.RateReview, UiKit.Green), ("LaterBut", "review.later", gm.CloseReview, UiKit.Royal));
 
         // ---- settings ----
         var settings = kit.Blocker(canvas, "Settings");
