@@ -29,6 +29,15 @@ public static class RenderFps
             host.Step(GameHost.FrameTime);
             renderer.Draw(host.Scene);
         });
+        // RR_HIDE=World,Canvas measures again with those objects hidden, to see where the time goes.
+        var hide = Environment.GetEnvironmentVariable("RR_HIDE");
+        if (hide != null)
+        {
+            foreach (var n in hide.Split(','))
+                host.Scene.Find(n)?.SetActive(false);
+            var partial = Measure(seconds, () => { host.Step(GameHost.FrameTime); renderer.Draw(host.Scene); });
+            Console.WriteLine($"with {hide} hidden: {partial:F0} fps");
+        }
         renderer.Dispose();
         Raylib.CloseWindow();
         Console.WriteLine($"empty window: {empty:F0} fps; game in a level (largest row, {scenario.Row.CurrentBoxes.Count} boxes): {game:F0} fps");
