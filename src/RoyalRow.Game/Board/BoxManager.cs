@@ -151,8 +151,16 @@ public sealed class BoxManager : Behaviour
 
     private void RemoveChain()
     {
-        foreach (var b in Tile.ChooseBoxes) Destroy(b.Object);
+        foreach (var b in Tile.ChooseBoxes)
+        {
+            if (b.Object.PendingRemoval || !b.Object.Exists) continue;
+            Poof.At(Scene, b.Object.WorldPosition, b.Colour);
+            Destroy(b.Object);
+        }
     }
+
+    /// <summary>The colour the box is drawn in (for the puff it leaves).</summary>
+    private Rgba Colour => Object.FindChild("Model")?.GetComponent<Visual>()?.Color ?? Rgba.White;
 
     public void ClearChooseBoxes()
     {
