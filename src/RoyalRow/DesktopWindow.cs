@@ -31,6 +31,7 @@ internal static class DesktopWindow
             return 1;
         }
         Raylib.SetWindowMinSize(640, 480);
+        WindowIcon.Apply();
         // Esc belongs to the game (it opens the settings), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (cmd.Fullscreen) ToggleFullscreen();
