@@ -46,29 +46,37 @@ internal static class DesktopWindow
 
         var shotAfter = cmd.Screenshot != null ? cmd.Frames ?? 120 : cmd.Frames ?? -1;
         var frame = 0;
+        var shotOk = false;
         var focused = true;
         var minimized = false;
         while (!Raylib.WindowShouldClose() && !_quitRequested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
-                (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
-                ToggleFullscreen();
-
-            // Leaving the window (focus lost or minimised) is the game's pause; coming back, its resume.
-            var nowFocused = Raylib.IsWindowFocused();
-            var nowMinimized = Raylib.IsWindowMinimized();
-            var wasAway = !focused || minimized;
-            var isAway = !nowFocused || nowMinimized;
-            if (isAway != wasAway) host.Pause(isAway);
-            focused = nowFocused;
-            minimized = nowMinimized;
-
-            input.Apply(host.Scene);
-            var dt = Math.Min(Raylib.GetFrameTime(), MaxFrame);
-            if (frame == 0 || dt <= 0) dt = GameHost.FrameTime;
             try
             {
+                if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
+                    (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
+                    ToggleFullscreen();
+
+                // Leaving the window (focus lost or minimised) is the game's pause; coming back, its resume.
+                var nowFocused = Raylib.IsWindowFocused();
+                var nowMinimized = Raylib.IsWindowMinimized();
+                var wasAway = !focused || minimized;
+                var isAway = !nowFocused || nowMinimized;
+                if (isAway != wasAway) host.Pause(isAway);
+                focused = nowFocused;
+                minimized = nowMinimized;
+
+                input.Apply(host.Scene);
+                var dt = Math.Min(Raylib.GetFrameTime(), MaxFrame);
+                if (frame == 0 || dt <= 0) dt = GameHost.FrameTime;
                 host.Step(dt);
+
+                Raylib.BeginDrawing();
+                renderer.Draw(host.Scene);
+                // Read back before the buffers swap, while the frame is still there.
+                if (frame + 1 == shotAfter && cmd.Screenshot != null) shotOk = Screenshot.Save(Path.GetFullPath(cmd.Screenshot));
+                Raylib.EndDrawing();
+                frame++;
             }
             catch (Exception e)
             {
@@ -78,18 +86,12 @@ internal static class DesktopWindow
                 return 1;
             }
 
-            Raylib.BeginDrawing();
-            renderer.Draw(host.Scene);
-            Raylib.EndDrawing();
-            frame++;
-
             if (frame == shotAfter)
             {
                 if (cmd.Screenshot != null)
                 {
-                    var ok = Screenshot.Save(Path.GetFullPath(cmd.Screenshot));
-                    log.Write(ok ? $"Screenshot written to {cmd.Screenshot}." : $"Screenshot {cmd.Screenshot} could not be written.");
-                    if (!ok) { Shutdown(host, renderer, audio); return 1; }
+                    log.Write(shotOk ? $"Screenshot written to {cmd.Screenshot}." : $"Screenshot {cmd.Screenshot} could not be written.");
+                    if (!shotOk) { Shutdown(host, renderer, audio); return 1; }
                 }
                 break;
             }
@@ -113,14 +115,19 @@ internal static class DesktopWindow
         _quitRequested = true;
     }
 
+    private static int _windowedWidth = 1280, _windowedHeight = 720;
+
     private static void ToggleFullscreen()
     {
         if (Raylib.IsWindowFullscreen())
         {
             Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(1280, 720);
+            Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
             return;
         }
+        // Coming back from fullscreen gives the player's own window size again.
+        _windowedWidth = Raylib.GetScreenWidth();
+        _windowedHeight = Raylib.GetScreenHeight();
         var monitor = Raylib.GetCurrentMonitor();
         Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         Raylib.ToggleFullscreen();

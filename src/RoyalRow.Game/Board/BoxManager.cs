@@ -62,6 +62,8 @@ public sealed class BoxManager : Behaviour
     public override void OnPointerDown()
     {
         if (!GM.CanPlay) return;
+        // A chain cut short (the settings opened mid-drag) must not leave its frames behind.
+        foreach (var b in Tile.ChooseBoxes) b.ShowHighlight(false);
         Tile.ChooseBoxes.Clear();
         var l = PUContr.Lightning;
         var s = PUContr.SalutGo;
@@ -178,6 +180,11 @@ public sealed class BoxManager : Behaviour
         Object.LocalPosition = p with { X = p.X - 1.5f };
         if (Tile.AllBoxCount > 0) Tile.moveBox = true;
         GM.CountMove();
+    }
+
+    public override void OnDestroy()
+    {
+        if (Tile != null && Tile.Exists) Tile.WakeSettle();
     }
 
     public void StopAnim()

@@ -83,6 +83,7 @@ public sealed class TileMananger : Behaviour
         var box = o.GetComponent<BoxManager>()!;
         CurrentBoxes.Add(box);
         SpawnedBoxes += 1;
+        _settling = true;
     }
 
     private Vector3 NextBoxPosition()
@@ -153,12 +154,13 @@ public sealed class TileMananger : Behaviour
 
     public void Win()
     {
-        if (InGameCopy != null) Destroy(InGameCopy);
+        // Play goes on when reserve is left (see Resupply), so the talk overlay stays until the end.
         if (AllBoxCount > 0)
         {
             Resupply();
             return;
         }
+        if (InGameCopy != null) Destroy(InGameCopy);
         if (LM.LevelOpened < LM.Level.Count)
         {
             LM.Talk = false;
@@ -183,7 +185,9 @@ public sealed class TileMananger : Behaviour
 
     private Vector3[] _settle = new Vector3[64];
     private bool _settling = true;
-    private int _settledCount = -1;
+
+    /// <summary>A box left the row: the ones above it may have to fall.</summary>
+    public void WakeSettle() => _settling = true;
 
     /// <summary>
     /// Boxes drop onto the box below them (or the tile) when the one under them is removed. Boxes are
@@ -192,7 +196,6 @@ public sealed class TileMananger : Behaviour
     private void Settle()
     {
         var n = CurrentBoxes.Count;
-        if (n != _settledCount) { _settling = true; _settledCount = n; }
         if (!_settling) return;
         if (_settle.Length < n) _settle = new Vector3[Math.Max(n, _settle.Length * 2)];
         for (var i = 0; i < n; i++)
@@ -264,5 +267,7 @@ public sealed class TileMananger : Behaviour
     {
         foreach (var o in InGameCreator)
             if (o.Exists) o.SetActive(false);
+        // Each try copies its own overlay; one left behind by every lost try would pile up.
+        if (InGameCopy != null) Destroy(InGameCopy);
     }
 }

@@ -391,7 +391,9 @@ public static class MainScene
 
         // ---- rating prompt ----
         gm.Review = kit.Dialog(canvas, "Review", "review.title", UiKit.Royal, "review.body",
-            ("RateBut", "review.rate", gm.RateReview, UiKit.Green), ("LaterBut", "review.later", gm.CloseReview, UiKit.Royal));
+            ("RateBut", "review.rate", gm.RateReview, UiKit.Green), ("LaterBut", "review.later", gm.CloseReview, UiKit.Royal),
+            // Enter must not rate by accident: rating is for good.
+            secondIsDefault: true);
 
         // ---- settings ----
         var settings = kit.Blocker(canvas, "Settings");

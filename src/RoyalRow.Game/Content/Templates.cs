@@ -257,7 +257,7 @@ public static class Templates
             priceText.Color = UiKit.Gold;
             priceText.Object.AddComponent<BackpackPrice>();
             kit.Button(card, "BackpackBuy", "market.buy", 0.5f, 1, -120, -50, 200, 60, h.CloseTowerMarket, UiKit.Green, isDefault: true);
-            kit.Button(card, "BackpackNotNow", "market.notnow", 0.5f, 1, 120, -50, 200, 60, h.CloseTowerMarket, UiKit.Royal, 24);
+            kit.Button(card, "BackpackNotNow", "market.notnow", 0.5f, 1, 120, -50, 200, 60, h.DeclineTowerMarket, UiKit.Royal, 24);
             market.SetActive(false);
             h.TowerMarket = market;
         }

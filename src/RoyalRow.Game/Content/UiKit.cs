@@ -135,17 +135,17 @@ public sealed class UiKit
         return b;
     }
 
-    /// <summary>A question over a dimmed screen: a title, a line of text and two controls; the first is the default.</summary>
+    /// <summary>A question over a dimmed screen: a title, a line of text and two controls, one the default.</summary>
     public SceneObject Dialog(SceneObject parent, string name, string titleKey, Rgba titleColor, string bodyKey,
         (string Name, string Key, Action Click, Rgba Color) first, (string Name, string Key, Action Click, Rgba Color) second,
-        Rgba? dim = null, float w = 600, float h = 300)
+        Rgba? dim = null, float w = 600, float h = 300, bool secondIsDefault = false)
     {
         var layer = Blocker(parent, name, dim);
         var card = Card(layer, name + "Card", w, h);
         Caption(card, name + "Title", titleKey, 0.5f, 0, 0, 70, w - 60, 60, 38, titleColor);
         Caption(card, name + "Body", bodyKey, 0.5f, 0, 0, 135, w - 60, 44, 27);
-        Button(card, first.Name, first.Key, 0.5f, 1, -135, -58, 230, 66, first.Click, first.Color, isDefault: true);
-        Button(card, second.Name, second.Key, 0.5f, 1, 135, -58, 230, 66, second.Click, second.Color);
+        Button(card, first.Name, first.Key, 0.5f, 1, -135, -58, 230, 66, first.Click, first.Color, isDefault: !secondIsDefault);
+        Button(card, second.Name, second.Key, 0.5f, 1, 135, -58, 230, 66, second.Click, second.Color, isDefault: secondIsDefault);
         layer.SetActive(false);
         return layer;
     }

@@ -338,8 +338,15 @@ public sealed class GameManager : Behaviour
         pause();
     }
 
+    /// <summary>True from a pause until the unpause.</summary>
+    public bool IsPaused { get; private set; }
+
     public void pause()
     {
+        // A second pause before the unpause would save the already cleared flags over the kept ones
+        // and leave the board frozen when the panels close.
+        if (IsPaused) return;
+        IsPaused = true;
         CanPlay1 = CanPlay;
         IntoMenu1 = IntoMenu;
         CanPlay = false;
@@ -349,6 +356,8 @@ public sealed class GameManager : Behaviour
     public void unpause()
     {
         Settings.SetActive(false);
+        if (!IsPaused) return;
+        IsPaused = false;
         CanPlay = CanPlay1;
         IntoMenu = IntoMenu1;
         CanPlay1 = false;

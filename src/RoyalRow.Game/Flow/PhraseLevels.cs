@@ -42,6 +42,15 @@ public sealed class PhraseLevel15 : Behaviour
         Img[1].SetActive(true);
     }
 
+    /// <summary>The market's "not now": close it and go on, buying nothing.</summary>
+    public void DeclineTowerMarket()
+    {
+        Img[1].SetActive(false);
+        TowerMarket.SetActive(false);
+        But.SetActive(false);
+        Phrase.Next();
+    }
+
     public void CloseTowerMarket()
     {
         TM.UpgradeInventory();

@@ -16,7 +16,9 @@ public sealed class FileSettingsStore : ISettingsStore
 {
     private readonly string _path;
     private readonly ILog? _log;
-    private readonly Dictionary<string, JsonElement> _values = new(StringComparer.Ordinal);
+    // Values are kept as plain strings and integers so reading one costs nothing per frame.
+    private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private bool _failing;
 
     public FileSettingsStore(string path, ILog? log = null)
@@ -32,7 +34,10 @@ public sealed class FileSettingsStore : ISettingsStore
             var doc = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(path));
             if (doc == null) return;
             foreach (var (k, v) in doc)
-                if (v.ValueKind is JsonValueKind.String or JsonValueKind.Number) _values[k] = v.Clone();
+            {
+                if (v.ValueKind == JsonValueKind.String) _strings[k] = v.GetString() ?? "";
+                else if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i)) _ints[k] = i;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
@@ -41,23 +46,23 @@ public sealed class FileSettingsStore : ISettingsStore
         }
     }
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key) => _strings.ContainsKey(key) || _ints.ContainsKey(key);
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? defaultValue : defaultValue;
+    public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i) ? i : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
 
     public void SetString(string key, string value)
     {
-        _values[key] = JsonSerializer.SerializeToElement(value);
+        _ints.Remove(key);
+        _strings[key] = value;
         Write();
     }
 
     public void SetInt(string key, int value)
     {
-        _values[key] = JsonSerializer.SerializeToElement(value);
+        _strings.Remove(key);
+        _ints[key] = value;
         Write();
     }
 
@@ -65,10 +70,13 @@ public sealed class FileSettingsStore : ISettingsStore
     {
         try
         {
+            var all = new SortedDictionary<string, object>(StringComparer.Ordinal);
+            foreach (var (k, v) in _strings) all[k] = v;
+            foreach (var (k, v) in _ints) all[k] = v;
             var dir = Path.GetDirectoryName(_path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             var tmp = _path + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(_values, new JsonSerializerOptions { WriteIndented = true }));
+            File.WriteAllText(tmp, JsonSerializer.Serialize(all, new JsonSerializerOptions { WriteIndented = true }));
             File.Move(tmp, _path, overwrite: true);
             if (_failing) _log?.Write("Settings are written again.");
             _failing = false;

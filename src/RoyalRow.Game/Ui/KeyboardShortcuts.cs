@@ -38,7 +38,8 @@ public sealed class KeyboardShortcuts : Behaviour
             LeaveConfirm.SetActive(false);
             GM.unpause();
         }
-        else if (!GM.FirstMenuBool) GM.OpenSettings();
+        // Not while a chain is being dragged: the release would find play paused.
+        else if (!GM.FirstMenuBool && Scene.Pointer.Pressed == null) GM.OpenSettings();
     }
 
     /// <summary>Clicks the shown default control that is drawn last, i.e. on top.</summary>

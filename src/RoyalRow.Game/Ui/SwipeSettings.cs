@@ -40,7 +40,8 @@ public sealed class SwipeSettings : Behaviour
         if (!p.UpThisFrame) return;
         endSwipe = new Vector2(0, h - p.UpPosition.Y);
         // A swipe that began on the title screen is the click that leaves it, not a swipe.
-        if (endSwipe.Y >= tapPoint.Y + swipeDelta && !LM.Talk && !TM.Market && !GM.FirstMenu.ActiveSelf && !_startedOnTitle)
+        if (endSwipe.Y >= tapPoint.Y + swipeDelta && !LM.Talk && !TM.Market && !GM.FirstMenu.ActiveSelf && !_startedOnTitle &&
+            !GM.Settings.ActiveSelf && !GM.IsPaused)
             GM.OpenSettings();
     }
 

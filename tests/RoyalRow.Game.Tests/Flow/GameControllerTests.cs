@@ -167,11 +167,17 @@ public class GameControllerTests
         Assert.False(g.GM.CanPlay);
         g.Host.Click("CloseSettings");
         Assert.True(g.GM.CanPlay);
-        // A second opening before closing keeps the already cleared flags.
+        // A second opening before closing must not freeze the board.
         g.GM.OpenSettings();
         g.GM.OpenSettings();
         g.GM.unpause();
+        Assert.True(g.GM.CanPlay);
+        g.Host.Click("GameMenuBut");
+        g.Host.Swipe(100, 400);
+        Assert.False(g.GM.Settings.ActiveSelf);
         Assert.False(g.GM.CanPlay);
+        g.Host.Click("LeaveNo");
+        Assert.True(g.GM.CanPlay);
     }
 
     [Fact]
