@@ -31,6 +31,7 @@ internal static class DesktopWindow
             return 1;
         }
         Raylib.SetWindowMinSize(640, 480);
+        FitToMonitor();
         WindowIcon.Apply();
         // Esc belongs to the game (it opens the settings), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -107,6 +108,19 @@ internal static class DesktopWindow
         renderer.Dispose();
         Raylib.CloseWindow();
         audio.Dispose();
+    }
+
+    /// <summary>A window asked for larger than the screen is shrunk to fit, keeping its shape, and centred.</summary>
+    private static void FitToMonitor()
+    {
+        var m = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(m), mh = Raylib.GetMonitorHeight(m);
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (mw <= 0 || mh <= 0 || (w <= mw && h <= mh)) return;
+        var k = Math.Min(mw * 0.95f / w, mh * 0.9f / h);
+        int nw = Math.Max(640, (int)(w * k)), nh = Math.Max(480, (int)(h * k));
+        Raylib.SetWindowSize(nw, nh);
+        Raylib.SetWindowPosition(Math.Max(0, (mw - nw) / 2), Math.Max(0, (mh - nh) / 2));
     }
 
     private static void RequestQuit(PosixSignalContext context)

@@ -345,7 +345,12 @@ public static class MainScene
             return card;
         }
         var v0 = WinPanel("Victory0", "win.victory");
-        kit.Icon(v0, "VictoryStar", "star", 0.5f, 0.5f, 0, 20, 150);
+        kit.Icon(v0, "VictoryStar", "star", 0.5f, 0.5f, 0, 10, 130);
+        // The player's name under the star, as it is when the first victory is shown.
+        var winner = kit.At(v0, "WinnerName", 0.5f, 1, 0, -75, 500, 36).AddComponent<Label>();
+        winner.FontSize = 28;
+        winner.Color = UiKit.Royal;
+        winner.Object.AddComponent<GetPlayerName>();
         WinPanel("Victory1", "win.treasury");
         WinPanel("Victory2", "win.reward");
         var v3 = kit.Fill(win, "Victory3");
@@ -410,12 +415,12 @@ public static class MainScene
         var setLang = kit.Button(setCard, "SettingsLangBut", "menu.language", 0.5f, 0, 0, 255, 440, 64, gm.OpenLanguage, UiKit.Royal, 26, "flag_eng");
         setLang.Object.AddComponent<LanguageFlag>().Flag = setLang.Object.FindChild("SettingsLangButIcon")!.GetComponent<Image>()!;
         // The player's name: typed into the field, taken by the button beside it.
-        kit.Caption(setCard, "NameCaption", "settings.name", 0.5f, 0, -175, 345, 150, 50, 24, UiKit.Ink, TextAlign.Left);
-        var field = kit.At(setCard, "InputFieldBut", 0.5f, 0, 20, 345, 220, 54);
+        kit.Caption(setCard, "NameCaption", "settings.name", 0.5f, 0, -185, 345, 130, 50, 24, UiKit.Ink, TextAlign.Left);
+        var field = kit.At(setCard, "InputFieldBut", 0.5f, 0, 25, 345, 250, 54);
         kit.Paint(field, Rgba.White, corner: 0.3f, border: UiKit.ParchmentEdge);
         var fieldText = field.AddComponent<Label>();
         fieldText.Text = "";
-        fieldText.FontSize = 26;
+        fieldText.FontSize = 24;
         fieldText.Color = UiKit.Ink;
         fieldText.Align = TextAlign.Center;
         fieldText.Wrap = false;
@@ -424,7 +429,7 @@ public static class MainScene
         var nameInput = setCard.AddComponent<InputField>();
         nameInput.GM = gm;
         nameInput.InputFieldBut = field;
-        nameInput.ForTypeName = kit.Button(setCard, "ForTypeName", "ok", 0.5f, 0, 195, 345, 90, 54, nameInput.TypeName, UiKit.Green, 24).Object;
+        nameInput.ForTypeName = kit.Button(setCard, "ForTypeName", "ok", 0.5f, 0, 205, 345, 80, 54, nameInput.TypeName, UiKit.Green, 24).Object;
         kit.Button(setCard, "CloseSettings", "settings.close", 0.5f, 1, 0, -50, 240, 64, gm.unpause, UiKit.Green, isDefault: true);
         settings.SetActive(false);
 
@@ -471,6 +476,12 @@ public static class MainScene
         var shortcuts = canvas.AddComponent<KeyboardShortcuts>();
         shortcuts.GM = gm;
         shortcuts.LeaveConfirm = leave;
+        shortcuts.Back = new List<(SceneObject Panel, Action Close)>
+        {
+            (gm.Review, gm.CloseReview),
+            (gm.GetTryObj, () => gm.GetTryObj.SetActive(false)),
+            (gm.DeathScreen, gm.ToMainMenu),
+        };
         shortcuts.NameEntry = s.Find("InputFieldBut")!.GetComponent<TextEntry>();
         shortcuts.NameInput = s.FindInstance<InputField>(true);
     }

@@ -174,16 +174,19 @@ public static class Templates
             kit.Button(card, "NextBut", "phrase.next", 1f, 0.5f, -110, 0, 180, 64, pm.Next, UiKit.Green, isDefault: true);
         else
         {
+            // Before the last panel one control steps on; the last offers the way on and the menu.
+            var controls = root.AddComponent<AfterWinControls>();
+            controls.Phrases = pm;
+            controls.Final = final;
+            controls.Next = kit.Button(card, "NextBut", "phrase.next", 1f, 0.5f, -110, 0, 180, 64, pm.NextAfterWin, UiKit.Green,
+                isDefault: true).Object;
             if (!final)
-                kit.Button(card, "NextBut", "phrase.continue", 1f, 0.5f, -110, -40, 190, 58, pm.NextAfterWin, UiKit.Green, 26, isDefault: true);
-            kit.Button(card, "MenuBut", "phrase.menu", 1f, 0.5f, -110, final ? 0 : 36, 190, 52, pm.ToMainMenuAfterWin, UiKit.Royal, 24,
-                isDefault: final);
+                controls.PlayOn = kit.Button(card, "PlayOnBut", "phrase.continue", 1f, 0.5f, -110, -40, 190, 58, pm.NextAfterWin,
+                    UiKit.Green, 26, isDefault: true).Object;
+            controls.Menu = kit.Button(card, "MenuBut", "phrase.menu", 1f, 0.5f, -110, final ? 0 : 36, 190, 52, pm.ToMainMenuAfterWin,
+                UiKit.Royal, 24, isDefault: final).Object;
+            controls.Refresh();
         }
-        var listener = kit.At(card, "PlayerNameTxt", 0, 0, 150, 22, 260, 30).AddComponent<Label>();
-        listener.FontSize = 20;
-        listener.Color = UiKit.Royal;
-        listener.Align = TextAlign.Left;
-        listener.Object.AddComponent<GetPlayerName>();
         PhraseExtras(s, kit, root, pm, afterWin, level, bubbles ?? Array.Empty<LocalizedText>());
         return root;
     });

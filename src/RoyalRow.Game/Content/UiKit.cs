@@ -127,9 +127,11 @@ public sealed class UiKit
         }
         if (key != null)
         {
-            var t = Node(o, name + "Text", Vector2.Zero, Vector2.One, new Vector2(sprite != null ? h * 0.35f : 0, 0),
-                new Vector2(sprite != null ? -h * 0.8f : -16, -8));
-            Text(t, key, textSize, Rgba.White);
+            // Beside an icon the text starts clear of it and stops short of the edge.
+            var t = Node(o, name + "Text", Vector2.Zero, Vector2.One, new Vector2(sprite != null ? h * 0.425f : 0, 0),
+                new Vector2(sprite != null ? -(h * 0.85f + 20) : -16, -8));
+            // Button labels stay on one line and shrink to fit rather than break inside a word.
+            Text(t, key, textSize, Rgba.White).Wrap = false;
         }
         _ = img;
         return b;

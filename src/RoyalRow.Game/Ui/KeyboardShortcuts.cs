@@ -13,6 +13,9 @@ public sealed class KeyboardShortcuts : Behaviour
     public GameManager GM = null!;
     public SceneObject? LeaveConfirm;
     public TextEntry? NameEntry;
+
+    /// <summary>Panels that Esc closes the way their "back" control would, checked in order.</summary>
+    public List<(SceneObject Panel, Action Close)> Back = new();
     public InputField? NameInput;
 
     public override void Update()
@@ -38,8 +41,20 @@ public sealed class KeyboardShortcuts : Behaviour
             LeaveConfirm.SetActive(false);
             GM.unpause();
         }
+        else if (CloseBackPanel()) { }
         // Not while a chain is being dragged: the release would find play paused.
         else if (!GM.FirstMenuBool && Scene.Pointer.Pressed == null) GM.OpenSettings();
+    }
+
+    private bool CloseBackPanel()
+    {
+        foreach (var (panel, close) in Back)
+            if (panel.ActiveSelf)
+            {
+                close();
+                return true;
+            }
+        return false;
     }
 
     /// <summary>Clicks the shown default control that is drawn last, i.e. on top.</summary>

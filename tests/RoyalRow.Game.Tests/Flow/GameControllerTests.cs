@@ -201,3 +201,32 @@ public class GameControllerTests
         Assert.True(g.GM.IntoMenu);
     }
 }
+
+public class EscapeTests
+{
+    [Fact]
+    public void Escape_closes_the_panel_on_top_the_way_its_back_control_would()
+    {
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(3, 3)));
+        g.EnterLevel();
+        g.GM.CanPlay = false;
+        g.GM.ToDeathScreen();
+        g.Host.Key(Key.Escape);
+        Assert.False(g.GM.DeathScreen.ActiveSelf);
+        Assert.True(g.GM.Menu.ActiveSelf);
+        Assert.False(g.GM.Settings.ActiveSelf);
+
+        g.GM.Try = 0;
+        g.Host.Click("PlayBut");
+        g.Host.Key(Key.Escape);
+        Assert.False(g.GM.GetTryObj.ActiveSelf);
+        Assert.False(g.GM.Settings.ActiveSelf);
+
+        g.GM.OpenReview();
+        g.Host.Key(Key.Escape);
+        Assert.False(g.GM.Review.ActiveSelf);
+        Assert.Equal(0, g.Host.Options.Settings!.GetInt("hasRated"));
+        g.Host.Key(Key.Escape);
+        Assert.True(g.GM.Settings.ActiveSelf);
+    }
+}

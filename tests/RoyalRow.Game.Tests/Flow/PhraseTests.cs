@@ -46,7 +46,8 @@ public class PhraseTests
         foreach (var b in g.Row.CurrentBoxes) Behaviour.Destroy(b.Object);
         g.Host.Step(2);
         var talk = g.LM.LevelTalk;
-        g.Host.Click(goOn ? "NextBut" : "MenuBut");
+        Assert.False(g.Host.Find("NextBut").ActiveSelf);
+        g.Host.Click(goOn ? "PlayOnBut" : "MenuBut");
         if (goOn)
         {
             Assert.Equal(talk + 1, g.LM.LevelTalk);
@@ -70,13 +71,18 @@ public class PhraseTests
         foreach (var b in g.Row.CurrentBoxes) Behaviour.Destroy(b.Object);
         g.Host.Step(2);
         var pm = Screen(g);
-        g.Host.Click("MenuBut");
+        // Only "Next" shows before the last panel; the menu operation itself only steps there too.
+        Assert.False(g.Host.Find("MenuBut").ActiveSelf);
+        pm.ToMainMenuAfterWin();
+        g.Host.Step();
         Assert.Equal(1, g.LM.CurrentPhraseAfterWin);
         Assert.True(pm.TextPhrase[1].ActiveSelf);
         Assert.False(g.GM.Menu.ActiveSelf);
         g.Host.Click("NextBut");
         Assert.Equal(2, g.LM.CurrentPhraseAfterWin);
         Assert.True(pm.Object.Exists);
+        Assert.True(g.Host.Find("MenuBut").ActiveInHierarchy);
+        Assert.True(g.Host.Find("PlayOnBut").ActiveInHierarchy);
     }
 
     [Fact]

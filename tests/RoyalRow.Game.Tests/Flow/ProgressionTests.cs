@@ -45,7 +45,7 @@ public class ProgressionTests
 
         g.Host.Click("NextBut");
         Assert.Equal(1, g.LM.CurrentPhraseAfterWin);
-        g.Host.Click("NextBut");
+        g.Host.Click("PlayOnBut");
         Assert.Equal((1, 2), (g.LM.LevelOpened, g.LM.LevelTalk));
         Assert.Equal(2, g.LM.CurrentLevel!.Level);
         Assert.True(g.LM.SwitchKingLevel);
@@ -64,7 +64,7 @@ public class ProgressionTests
         WinLevel(g);
         Assert.Equal((2, 2), (g.LM.LevelOpened, g.LM.LevelTalk));
         Assert.NotNull(g.LM.TI.CurrentAfterText);
-        g.Host.Click("MenuBut");
+        g.Host.Click("NextBut");
         g.Host.Click("MenuBut");
         Assert.Equal((2, 2), (g.LM.LevelOpened, g.LM.LevelTalk));
         Assert.True(g.GM.Menu.ActiveSelf);
@@ -117,7 +117,7 @@ public class ProgressionTests
         WinLevel(g);
         Assert.Contains("play MainMusic MainMusic", audio.Calls);
         audio.Calls.Clear();
-        g.Host.Click("NextBut");
+        g.Host.Click("PlayOnBut");
         Assert.NotNull(g.LM.CurrentLevel);
         Assert.DoesNotContain(audio.Calls, c => c.StartsWith("play"));
     }
@@ -168,8 +168,10 @@ public class ProgressionTests
         g.EnterLevel();
         WinLevel(g);
         Assert.Equal(25, g.LM.LevelOpened);
-        Assert.Null(g.Host.Scene.Find("NextBut") is { ActiveInHierarchy: true } b ? b : null);
-        g.Host.Click("MenuBut");
+        g.Host.Click("NextBut");
+        // The closing scene's last panel leads only to the menu.
+        Assert.Null(g.Host.Scene.Find("PlayOnBut"));
+        Assert.False(g.Host.Find("NextBut").ActiveSelf);
         g.Host.Click("MenuBut");
         Assert.True(g.GM.Menu.ActiveSelf);
         Assert.True(g.Host.Find("StoryEnd").ActiveInHierarchy);
