@@ -40,19 +40,18 @@ public static class Templates
         return o;
     });
 
-    /// <summary>A bright frame around the box's faces, so a picked box stands out on any colour.</summary>
+    /// <summary>A bright frame around the box's face, so a picked box stands out on any colour.</summary>
     private static SceneObject Highlight(Scene s, SceneObject parent)
     {
         var h = s.CreateObject("Highlight", parent);
         var gold = new Rgba(255, 230, 60);
         const float e = 0.25f, t = 0.05f;
-        foreach (var z in new[] { -e, e })
-        {
-            Models.Part(s, h, "Top", Shape.Cube, gold, new Vector3(0, e, z), new Vector3(2 * e + t, t, t));
-            Models.Part(s, h, "Bottom", Shape.Cube, gold, new Vector3(0, -e, z), new Vector3(2 * e + t, t, t));
-            Models.Part(s, h, "Left", Shape.Cube, gold, new Vector3(-e, 0, z), new Vector3(t, 2 * e + t, t));
-            Models.Part(s, h, "Right", Shape.Cube, gold, new Vector3(e, 0, z), new Vector3(t, 2 * e + t, t));
-        }
+        // Only the face toward the camera is framed: the far one is never seen.
+        const float z = -e;
+        Models.Part(s, h, "Top", Shape.Cube, gold, new Vector3(0, e, z), new Vector3(2 * e + t, t, t));
+        Models.Part(s, h, "Bottom", Shape.Cube, gold, new Vector3(0, -e, z), new Vector3(2 * e + t, t, t));
+        Models.Part(s, h, "Left", Shape.Cube, gold, new Vector3(-e, 0, z), new Vector3(t, 2 * e + t, t));
+        Models.Part(s, h, "Right", Shape.Cube, gold, new Vector3(e, 0, z), new Vector3(t, 2 * e + t, t));
         Models.Part(s, h, "Glow", Shape.Cube, new Rgba(255, 245, 170, 70), Vector3.Zero, new Vector3(0.5f, 0.5f, 0.5f));
         h.SetActive(false);
         return h;
