@@ -16,7 +16,8 @@ public static class RenderFps
         var seconds = args.Length > 0 && double.TryParse(args[0], out var s) ? s : 5;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(1280, 720, "RoyalRow render benchmark");
+        var size = Environment.GetEnvironmentVariable("RR_SIZE")?.Split('x');
+        Raylib.InitWindow(size != null ? int.Parse(size[0]) : 1280, size != null ? int.Parse(size[1]) : 720, "RoyalRow render benchmark");
         Raylib.SetTargetFPS(0);
 
         var empty = Measure(seconds, () => { });
@@ -29,7 +30,8 @@ public static class RenderFps
             host.Step(GameHost.FrameTime);
             renderer.Draw(host.Scene);
         });
-        // RR_HIDE=World,Canvas measures again with those objects hidden, to see where the time goes.
+        // RR_HIDE=World,Canvas measures again with those objects hidden, and RR_SIZE=640x360 opens a smaller
+        // window, to see where the time goes (drawing calls or filling pixels).
         var hide = Environment.GetEnvironmentVariable("RR_HIDE");
         if (hide != null)
         {

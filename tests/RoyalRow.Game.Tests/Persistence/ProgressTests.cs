@@ -194,3 +194,28 @@ public class ProgressTests
         Assert.Equal(clock.Now.ToString(clock.Culture), o.Settings.GetString(OfflineTime.LastSessionKey));
     }
 }
+
+public class SettingsFileTests
+{
+    [Fact]
+    public void A_damaged_settings_file_is_kept_aside_and_the_game_starts_with_defaults()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "rr-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, "settings.json"), "{ \"Language\": \"Rus\", oops");
+        var o = Fixtures.Options();
+        o.DataDirectory = dir;
+        using (var g = new TestGame(o))
+        {
+            Assert.Equal("Click to start", g.Host.Find("ClickToStart").GetComponent<RoyalRow.Engine.Label>()!.Text);
+            Assert.True(File.Exists(Path.Combine(dir, "settings.json.damaged")));
+            g.Host.Get<RoyalRow.Game.Ui.LocalizationManager>().lang_Fra();
+        }
+        // What was chosen afterwards is read back on the next start.
+        var o2 = Fixtures.Options();
+        o2.DataDirectory = dir;
+        using var again = new TestGame(o2);
+        Assert.Equal("Fra", again.Host.Options.Settings!.GetString(RoyalRow.Game.Ui.TextItem.LanguageKey));
+        Directory.Delete(dir, true);
+    }
+}
