@@ -15,7 +15,7 @@ public static class RenderFps
     {
         var seconds = args.Length > 0 && double.TryParse(args[0], out var s) ? s : 5;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(Environment.GetEnvironmentVariable("RR_NOMSAA") != null ? 0 : ConfigFlags.Msaa4xHint);
         var size = Environment.GetEnvironmentVariable("RR_SIZE")?.Split('x');
         Raylib.InitWindow(size != null ? int.Parse(size[0]) : 1280, size != null ? int.Parse(size[1]) : 720, "RoyalRow render benchmark");
         Raylib.SetTargetFPS(0);
@@ -31,7 +31,7 @@ public static class RenderFps
             renderer.Draw(host.Scene);
         });
         // RR_HIDE=World,Canvas measures again with those objects hidden, and RR_SIZE=640x360 opens a smaller
-        // window, to see where the time goes (drawing calls or filling pixels).
+        // window and RR_NOMSAA=1 turns multisampling off, to see where the time goes.
         var hide = Environment.GetEnvironmentVariable("RR_HIDE");
         if (hide != null)
         {

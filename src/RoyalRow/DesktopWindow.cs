@@ -23,7 +23,9 @@ internal static class DesktopWindow
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         using var sighup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, RequestQuit);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+        if (!cmd.NoMsaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(cmd.Width, cmd.Height, "RoyalRow");
         if (!Raylib.IsWindowReady())
         {

@@ -14,6 +14,7 @@ internal sealed record CommandLine
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
+    public bool NoMsaa { get; init; }
 
     public const string Usage = """
         Usage: RoyalRow [options]
@@ -26,6 +27,7 @@ internal sealed record CommandLine
           --data-dir DIR         keep the save, settings and log in DIR
           --windowed WxH         open a window of that size (default 1280x720)
           --fullscreen           start in fullscreen (F11 or Alt+Enter toggles)
+          --no-msaa              draw without multisampling (faster on weak or software graphics)
         """;
 
     /// <summary>Parses the arguments; the error text says what was wrong.</summary>
@@ -47,6 +49,7 @@ internal sealed record CommandLine
                 case "--version": c = c with { Version = true }; break;
                 case "--headless": c = c with { Headless = true }; break;
                 case "--fullscreen": c = c with { Fullscreen = true }; break;
+                case "--no-msaa": c = c with { NoMsaa = true }; break;
                 case "--screenshot":
                     var file = Value();
                     if (file == null) { error = "--screenshot needs a file name."; return c; }

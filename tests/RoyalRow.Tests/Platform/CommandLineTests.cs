@@ -9,6 +9,7 @@ public class CommandLineTests
     [InlineData("--screenshot a.png --frames 9", false, 9, "a.png", 1280, 720)]
     [InlineData("--windowed 800x600 --fullscreen", false, null, null, 800, 600)]
     [InlineData("", false, null, null, 1280, 720)]
+    [InlineData("--no-msaa --windowed 1024x768", false, null, null, 1024, 768)]
     public void Options_are_read(string args, bool headless, int? frames, string? shot, int w, int h)
     {
         var c = CommandLine.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries), out var error);
