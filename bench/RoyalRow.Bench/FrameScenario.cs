@@ -11,14 +11,15 @@ public sealed class FrameScenario : IDisposable
 {
     private readonly string _dir;
 
-    public FrameScenario(LevelRow row)
+    public FrameScenario(LevelRow row, int seed = 3)
     {
         _dir = Path.Combine(Path.GetTempPath(), "royalrow-frames-" + Guid.NewGuid().ToString("N"));
         Host = GameHost.Boot(new GameHostOptions
         {
             DataDirectory = _dir,
-            Seed = 3,
-            Levels = new LevelTable(new[] { row }),
+            Seed = seed,
+            // Played as the first and only level, so its introduction can be skipped.
+            Levels = new LevelTable(new[] { row with { Level = 1 } }),
             Story = new OneLineStory(),
             Clips = name => new AudioClip(name, new float[1000], 1000),
         });

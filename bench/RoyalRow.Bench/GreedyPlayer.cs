@@ -16,39 +16,19 @@ public static class GreedyPlayer
 
     public static (Outcome Result, int Moves) Play(LevelRow row, int seed, int maxMoves = 400)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "royalrow-bot-" + Guid.NewGuid().ToString("N"));
-        try
+        using var s = new FrameScenario(row, seed);
+        var host = s.Host;
+        for (var move = 0; move < maxMoves; move++)
         {
-            var host = GameHost.Boot(new GameHostOptions
-            {
-                DataDirectory = dir, Seed = seed, Levels = new LevelTable(new[] { row with { Level = 1 } }),
-                Clips = name => new AudioClip(name, new float[100], 1000),
-            });
-            host.Step();
-            host.Click("FirstMenu");
-            var lm = host.Get<LevelManager>();
-            var gm = host.Get<GameManager>();
-            lm.LevelTalk = 1;
-            host.Click("PlayBut");
-            host.Step();
-            host.Click("StartGame2But");
-            var tile = lm.CurrentLevel!;
-            for (var move = 0; move < maxMoves; move++)
-            {
-                if (!tile.Object.Exists) return (gm.DeathScreen.ActiveSelf ? Outcome.Lost : Outcome.Won, gm.TurnCount);
-                var chain = Choose(tile);
-                if (chain.Count == 0) { host.Step(); continue; }
-                host.PointerDown(chain[0]);
-                for (var i = 1; i < chain.Count; i++) host.PointerOver(chain[i]);
-                host.PointerUp();
-                host.Step(20);
-            }
-            return (Outcome.Stuck, gm.TurnCount);
+            if (!s.Row.Object.Exists) return (s.Gm.DeathScreen.ActiveSelf ? Outcome.Lost : Outcome.Won, s.Gm.TurnCount);
+            var chain = Choose(s.Row);
+            if (chain.Count == 0) { host.Step(); continue; }
+            host.PointerDown(chain[0]);
+            for (var i = 1; i < chain.Count; i++) host.PointerOver(chain[i]);
+            host.PointerUp();
+            host.Step(20);
         }
-        finally
-        {
-            try { Directory.Delete(dir, true); } catch (IOException) { }
-        }
+        return (Outcome.Stuck, s.Gm.TurnCount);
     }
 
     public static List<BoxManager> Choose(TileMananger tile)

@@ -49,6 +49,21 @@ public sealed class TestGame : IDisposable
         return Row;
     }
 
+    /// <summary>Leaves the running level through its menu control (a try is lost).</summary>
+    public void LeaveLevel()
+    {
+        Host.Click("GameMenuBut");
+        Host.Click("LeaveYes");
+    }
+
+    /// <summary>From the main menu straight into a level whose introduction was seen.</summary>
+    public void ReplayLevel()
+    {
+        Host.Click("PlayBut");
+        Host.Step(2);
+        Host.Click("StartGame2But");
+    }
+
     /// <summary>Boxes of the row by colour, as placed.</summary>
     public List<BoxManager> BoxesOf(string tag)
     {

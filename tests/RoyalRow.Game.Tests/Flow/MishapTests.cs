@@ -134,11 +134,8 @@ public class TalkOverlayTests
         g.EnterLevel();
         for (var i = 0; i < 3; i++)
         {
-            g.Host.Click("GameMenuBut");
-            g.Host.Click("LeaveYes");
-            g.Host.Click("PlayBut");
-            g.Host.Step(2);
-            g.Host.Click("StartGame2But");
+            g.LeaveLevel();
+            g.ReplayLevel();
         }
         var overlays = 0;
         foreach (var o in g.Host.Scene.Objects) if (o.Exists && o.Name == "InGame") overlays++;
@@ -155,9 +152,8 @@ public class RatingPromptTests
         g.EnterLevel();
         for (var i = 0; i < 3; i++)
         {
-            g.Host.Click("GameMenuBut");
-            g.Host.Click("LeaveYes");
-            if (i < 2) { g.Host.Click("PlayBut"); g.Host.Step(2); g.Host.Click("StartGame2But"); }
+            g.LeaveLevel();
+            if (i < 2) g.ReplayLevel();
         }
         Assert.True(g.GM.Review.ActiveSelf);
         g.Host.Key(RoyalRow.Engine.Key.Enter);    // the key that steps every other screen on
