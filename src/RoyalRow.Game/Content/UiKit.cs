@@ -1,21 +1,11 @@
-using System.Numerics;
 using RoyalRow.Engine;
 using RoyalRow.Game.Ui;
 
 namespace RoyalRow.Game.Content;
 
-/// <summary>Small builders for the interface, in 1280x720 reference pixels.</summary>
+/// <summary>Small builders for the interface, placed in 1280x720 reference pixels.</summary>
 public sealed class UiKit
 {
-    public static readonly Rgba Ink = new(40, 32, 28);
-    public static readonly Rgba Parchment = new(250, 240, 214);
-    public static readonly Rgba ParchmentEdge = new(150, 110, 60);
-    public static readonly Rgba Royal = new(92, 52, 140);
-    public static readonly Rgba Gold = new(236, 184, 48);
-    public static readonly Rgba Green = new(70, 160, 80);
-    public static readonly Rgba Red = new(200, 64, 56);
-    public static readonly Rgba Dim = new(10, 8, 20, 150);
-
     private readonly Scene _scene;
     private readonly UiTexts _texts;
 
@@ -28,22 +18,26 @@ public sealed class UiKit
     /// <summary>Every translatable text made here, for the language manager's list.</summary>
     public List<TextItem> TextItems { get; } = new();
 
-    public SceneObject Node(SceneObject? parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pos, Vector2 size,
-        Vector2? pivot = null)
+    /// <summary>The interface text of a key; a key the texts lack is a fault of the content, caught at start.</summary>
+    public LocalizedText TextOf(string key) =>
+        _texts.TryGet(key, out var t) ? t : throw new InvalidDataException($"The interface has no text \"{key}\".");
+
+    /// <summary>Checks, when a template is registered, the keys its panels will show when copied later.</summary>
+    public void Require(params string[] keys)
+    {
+        foreach (var k in keys) TextOf(k);
+    }
+
+    public SceneObject At(SceneObject? parent, string name, Place place)
     {
         var o = _scene.CreateObject(name, parent);
         var w = o.AddComponent<Widget>();
-        w.AnchorMin = anchorMin;
-        w.AnchorMax = anchorMax;
-        w.Position = pos;
-        w.Size = size;
-        if (pivot is { } p) w.Pivot = p;
+        w.AnchorMin = place.AnchorMin;
+        w.AnchorMax = place.AnchorMax;
+        w.Position = place.Offset;
+        w.Size = place.Size;
         return o;
     }
-
-    /// <summary>An element anchored at one point of its parent (0..1 each way), sized in reference pixels.</summary>
-    public SceneObject At(SceneObject? parent, string name, float ax, float ay, float x, float y, float w, float h) =>
-        Node(parent, name, new Vector2(ax, ay), new Vector2(ax, ay), new Vector2(x, y), new Vector2(w, h));
 
     public SceneObject Fill(SceneObject? parent, string name)
     {
@@ -66,61 +60,61 @@ public sealed class UiKit
     public SceneObject Blocker(SceneObject parent, string name, Rgba? color = null)
     {
         var o = Fill(parent, name);
-        Paint(o, color ?? Dim, blocks: true, corner: 0);
+        Paint(o, color ?? Palette.Dim, blocks: true, corner: 0);
         return o;
     }
 
-    public SceneObject Card(SceneObject parent, string name, float w, float h, float x = 0, float y = 0)
+    /// <summary>A parchment card centred on its parent.</summary>
+    public SceneObject Card(SceneObject parent, string name, float w, float h)
     {
-        var o = At(parent, name, 0.5f, 0.5f, x, y, w, h);
-        Paint(o, Parchment, corner: 0.08f, border: ParchmentEdge);
+        var o = At(parent, name, Place.Center(w, h));
+        Paint(o, Palette.Parchment, corner: 0.08f, border: Palette.ParchmentEdge);
         return o;
     }
 
-    public Label Text(SceneObject o, string textOrKey, float size = 30, Rgba? color = null, TextAlign align = TextAlign.Center,
-        bool translate = true)
+    /// <summary>A translated label on an element, in the chosen language from its first frame.</summary>
+    public Label Text(SceneObject o, string key, float size = 30, Rgba? color = null, TextAlign align = TextAlign.Center)
+    {
+        var t = TextOf(key);
+        var l = Literal(o, t.Eng, size, color, align);
+        TextItems.Add(o.AddComponent<TextItem>().Set(t));
+        return l;
+    }
+
+    /// <summary>A label whose text is not translated: a name, a number, the title.</summary>
+    public Label Literal(SceneObject o, string text, float size = 30, Rgba? color = null, TextAlign align = TextAlign.Center)
     {
         var l = o.AddComponent<Label>();
+        l.Text = text;
         l.FontSize = size;
-        l.Color = color ?? Ink;
+        l.Color = color ?? Palette.Ink;
         l.Align = align;
-        if (translate && _texts.TryGet(textOrKey, out var t))
-        {
-            l.Text = t.Eng;
-            TextItems.Add(o.AddComponent<TextItem>().Set(t));
-        }
-        else l.Text = textOrKey;
         return l;
     }
 
-    public Label Caption(SceneObject parent, string name, string key, float ax, float ay, float x, float y, float w, float h,
-        float size = 30, Rgba? color = null, TextAlign align = TextAlign.Center) =>
-        Text(At(parent, name, ax, ay, x, y, w, h), key, size, color, align);
+    public Label Caption(SceneObject parent, string name, string key, Place place, float size = 30, Rgba? color = null,
+        TextAlign align = TextAlign.Center) =>
+        Text(At(parent, name, place), key, size, color, align);
 
     /// <summary>A number label that the game writes (not translated).</summary>
-    public Label Number(SceneObject parent, string name, float ax, float ay, float x, float y, float w, float h,
-        float size = 34, Rgba? color = null, TextAlign align = TextAlign.Center)
-    {
-        var l = At(parent, name, ax, ay, x, y, w, h).AddComponent<Label>();
-        l.Text = "0";
-        l.FontSize = size;
-        l.Color = color ?? Ink;
-        l.Align = align;
-        return l;
-    }
+    public Label Number(SceneObject parent, string name, Place place, float size = 34, Rgba? color = null,
+        TextAlign align = TextAlign.Center) =>
+        Literal(At(parent, name, place), "0", size, color, align);
 
-    public Button Button(SceneObject parent, string name, string? key, float ax, float ay, float x, float y, float w, float h,
-        Action onClick, Rgba? color = null, float textSize = 30, string? sprite = null, bool isDefault = false)
+    public Button Button(SceneObject parent, string name, string? key, Place place, Action onClick, Rgba? color = null,
+        float textSize = 30, string? sprite = null, bool isDefault = false)
     {
-        var o = At(parent, name, ax, ay, x, y, w, h);
-        var img = Paint(o, color ?? Royal, corner: 0.35f, border: new Rgba(255, 255, 255, 90));
+        var o = At(parent, name, place);
+        Paint(o, color ?? Palette.Royal, corner: 0.35f, border: Palette.ButtonEdge);
         var b = o.AddComponent<Button>();
         b.AddListener(onClick);
         if (isDefault) o.AddComponent<DefaultButton>();
+        var h = place.Size.Y;
         if (sprite != null)
         {
-            var icon = At(o, name + "Icon", key == null ? 0.5f : 0f, 0.5f, key == null ? 0 : h * 0.5f + 4, 0, h * 0.7f, h * 0.7f);
-            var ii = icon.AddComponent<Image>();
+            // Alone the icon sits in the middle; beside a text it starts at the left edge.
+            var iconPlace = key == null ? Place.Square(0.5f, 0.5f, h * 0.7f) : Place.Square(0f, 0.5f, h * 0.7f, x: h * 0.5f + 4);
+            var ii = At(o, name + "Icon", iconPlace).AddComponent<Image>();
             ii.Sprite = sprite;
             ii.RaycastTarget = false;
             ii.Color = Rgba.White;
@@ -128,40 +122,43 @@ public sealed class UiKit
         if (key != null)
         {
             // Beside an icon the text starts clear of it and stops short of the edge.
-            var t = Node(o, name + "Text", Vector2.Zero, Vector2.One, new Vector2(sprite != null ? h * 0.425f : 0, 0),
-                new Vector2(sprite != null ? -(h * 0.85f + 20) : -16, -8));
+            var textPlace = sprite != null ? Place.Fill(x: h * 0.425f, shrinkW: h * 0.85f + 20, shrinkH: 8) : Place.Fill(shrinkW: 16, shrinkH: 8);
             // Button labels stay on one line and shrink to fit rather than break inside a word.
-            Text(t, key, textSize, Rgba.White).Wrap = false;
+            Text(At(o, name + "Text", textPlace), key, textSize, Rgba.White).Wrap = false;
         }
-        _ = img;
         return b;
     }
 
+    /// <summary>One control of a question dialog.</summary>
+    public readonly record struct Choice(string Name, string Key, Action Click, Rgba Color);
+
     /// <summary>A question over a dimmed screen: a title, a line of text and two controls, one the default.</summary>
-    public SceneObject Dialog(SceneObject parent, string name, string titleKey, Rgba titleColor, string bodyKey,
-        (string Name, string Key, Action Click, Rgba Color) first, (string Name, string Key, Action Click, Rgba Color) second,
-        Rgba? dim = null, float w = 600, float h = 300, bool secondIsDefault = false)
+    public SceneObject Dialog(SceneObject parent, string name, string titleKey, Rgba titleColor, string bodyKey, Choice first,
+        Choice second, Rgba? dim = null, float w = 600, float h = 300, bool secondIsDefault = false)
     {
         var layer = Blocker(parent, name, dim);
         var card = Card(layer, name + "Card", w, h);
-        Caption(card, name + "Title", titleKey, 0.5f, 0, 0, 70, w - 60, 60, 38, titleColor);
-        Caption(card, name + "Body", bodyKey, 0.5f, 0, 0, 135, w - 60, 44, 27);
-        Button(card, first.Name, first.Key, 0.5f, 1, -135, -58, 230, 66, first.Click, first.Color, isDefault: !secondIsDefault);
-        Button(card, second.Name, second.Key, 0.5f, 1, 135, -58, 230, 66, second.Click, second.Color, isDefault: secondIsDefault);
+        Caption(card, name + "Title", titleKey, Place.Top(w - 60, 60, y: 70), size: 38, color: titleColor);
+        Caption(card, name + "Body", bodyKey, Place.Top(w - 60, 44, y: 135), size: 27);
+        Button(card, first.Name, first.Key, Place.Bottom(230, 66, x: -135, y: -58), first.Click, first.Color, isDefault: !secondIsDefault);
+        Button(card, second.Name, second.Key, Place.Bottom(230, 66, x: 135, y: -58), second.Click, second.Color, isDefault: secondIsDefault);
         layer.SetActive(false);
         return layer;
     }
 
-    public Image Icon(SceneObject parent, string name, string sprite, float ax, float ay, float x, float y, float size)
+    public Image Icon(SceneObject parent, string name, string sprite, Place place)
     {
-        var img = At(parent, name, ax, ay, x, y, size, size).AddComponent<Image>();
+        var img = At(parent, name, place).AddComponent<Image>();
         img.Sprite = sprite;
         img.RaycastTarget = false;
         return img;
     }
-}
 
-/// <summary>Marks the control that Enter or Space presses while its screen is on top.</summary>
-public sealed class DefaultButton : Behaviour
-{
+    /// <summary>A full-screen holder that starts hidden: a panel whose content comes with its feature.</summary>
+    public SceneObject Hidden(SceneObject parent, string name)
+    {
+        var o = Fill(parent, name);
+        o.SetActive(false);
+        return o;
+    }
 }

@@ -6,7 +6,8 @@ using RoyalRow.Game.Persistence;
 
 namespace RoyalRow.Game.Hosting;
 
-public sealed class GameHostOptions
+/// <summary>How a game boots; every service and content piece has a default.</summary>
+public sealed record GameHostOptions
 {
     /// <summary>Folder of the save file (and, unless <see cref="ConfigDirectory"/> is set, of the settings).</summary>
     public string? DataDirectory { get; set; }
@@ -21,6 +22,7 @@ public sealed class GameHostOptions
     public CultureInfo? Culture { get; set; }
     public IStory? Story { get; set; }
     public LevelTable? Levels { get; set; }
+    public UiTexts? Texts { get; set; }
     public IAudioBackend? Audio { get; set; }
     public Func<string, AudioClip>? Clips { get; set; }
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
@@ -69,7 +71,7 @@ public sealed class GameHost
         var story = options.Story ?? BuiltInStory.Instance;
         var levels = options.Levels ?? BuiltInContent.Levels;
         var clips = options.Clips ?? ClipLibrary.Get;
-        MainScene.Build(scene, story, levels, BuiltInContent.Texts, clips);
+        MainScene.Build(scene, story, levels, options.Texts ?? BuiltInContent.Texts, clips);
         return new GameHost(options, scene);
     }
 
@@ -77,14 +79,7 @@ public sealed class GameHost
     public GameHost Restart()
     {
         if (!HasQuit) Quit();
-        var o = Options;
-        return Boot(new GameHostOptions
-        {
-            DataDirectory = o.DataDirectory, ConfigDirectory = o.ConfigDirectory, Seed = o.Seed, Clock = o.Clock,
-            Settings = o.Settings, RewardedVideo = o.RewardedVideo, GamesService = o.GamesService, Links = o.Links,
-            Log = o.Log, Culture = o.Culture, Story = o.Story, Levels = o.Levels, Audio = o.Audio, Clips = o.Clips,
-            ScreenSize = o.ScreenSize,
-        });
+        return Boot(Options with { });
     }
 
     public void Step(int frames = 1)

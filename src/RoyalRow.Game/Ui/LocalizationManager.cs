@@ -17,7 +17,7 @@ public sealed class LocalizationManager : Behaviour
     public void lang_Por() => Choose("Por");
     public void lang_Fra() => Choose("Fra");
 
-    private void Choose(string code)
+    public void Choose(string code)
     {
         language = code;
         Scene.Services.Get<ISettingsStore>().SetString(TextItem.LanguageKey, code);

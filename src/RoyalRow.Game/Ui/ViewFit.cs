@@ -1,4 +1,5 @@
 using RoyalRow.Engine;
+using RoyalRow.Game.Content;
 
 namespace RoyalRow.Game.Ui;
 
@@ -38,13 +39,6 @@ public sealed class LanguageFlag : Behaviour
         var code = Scene.Services.TryGet<ISettingsStore>()?.GetString(TextItem.LanguageKey, "") ?? "";
         if (code == _shown) return;
         _shown = code;
-        Flag.Sprite = code switch
-        {
-            "Rus" => "flag_rus",
-            "Esp" => "flag_esp",
-            "Por" => "flag_por",
-            "Fra" => "flag_fra",
-            _ => "flag_eng",
-        };
+        Flag.Sprite = Languages.Of(code).Flag;
     }
 }

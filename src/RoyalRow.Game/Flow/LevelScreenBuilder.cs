@@ -1,0 +1,51 @@
+using RoyalRow.Engine;
+using RoyalRow.Game.Content;
+
+namespace RoyalRow.Game.Flow;
+
+/// <summary>The in-level screen: the counters, the menu control with its question, the hint and the cheer banner.</summary>
+public static class LevelScreenBuilder
+{
+    /// <summary>Builds the screen; returns the question asked before leaving a level.</summary>
+    public static SceneObject Build(SceneContext c)
+    {
+        var kit = c.Kit;
+        var gm = c.GM;
+        var game = kit.Fill(c.Layer(CanvasLayer.Screens), "GameScreen");
+        gm.GameScreen = game;
+        var stats = kit.At(game, "Stats", Place.TopLeft(w: 300, h: 100, x: 170, y: 70));
+        kit.Paint(stats, Palette.Night, blocks: false, corner: 0.3f);
+        kit.Caption(stats, "BoxesCaption", "game.boxes", Place.Left(w: 140, h: 36, x: 80, y: -22), size: 24, color: Palette.Caption, align: TextAlign.Left);
+        gm.BoxesCountTxt = kit.Number(stats, "BoxesCountTxt", Place.Right(w: 110, h: 40, x: -60, y: -22), size: 32, color: Rgba.White, align: TextAlign.Right);
+        kit.Caption(stats, "MovesCaption", "game.moves", Place.Left(w: 140, h: 36, x: 80, y: 22), size: 24, color: Palette.Caption, align: TextAlign.Left);
+        gm.TurnCountTxt = kit.Number(stats, "TurnCountTxt", Place.Right(w: 110, h: 40, x: -60, y: 22), size: 32, color: Rgba.White, align: TextAlign.Right);
+
+        SceneObject leave = null!;
+        leave = kit.Dialog(c.Layer(CanvasLayer.Dialogs), "LeaveConfirm", "leave.title", Palette.Ink, "leave.body",
+            new UiKit.Choice("LeaveNo", "leave.no", () =>
+            {
+                leave.SetActive(false);
+                gm.unpause();
+            }, Palette.Green),
+            new UiKit.Choice("LeaveYes", "leave.yes", () =>
+            {
+                leave.SetActive(false);
+                gm.ToMainMenuFromGame();
+            }, Palette.Red), w: 560, h: 280);
+        kit.Button(game, "GameMenuBut", "game.menu", Place.TopRight(w: 180, h: 64, x: -110, y: 50), () =>
+        {
+            gm.pause();
+            gm.Settings.SetActive(false);
+            leave.SetActive(true);
+        }, new Rgba(30, 24, 50, 210), 26, sprite: "menu");
+        kit.Caption(game, "GameHint", "game.hint", Place.Bottom(w: 1000, h: 34, y: -24), size: 22, color: new Rgba(255, 255, 255, 230));
+
+        var goodJob = kit.At(game, "GoodJobObj", Place.Top(w: 460, h: 90, y: 150));
+        kit.Paint(goodJob, Palette.Gold, blocks: false, corner: 0.5f, border: Rgba.White);
+        kit.Text(goodJob, "goodjob", 44, Rgba.White);
+        goodJob.SetActive(false);
+        gm.GoodJobObj = goodJob;
+        game.SetActive(false);
+        return leave;
+    }
+}

@@ -1,0 +1,51 @@
+using RoyalRow.Engine;
+using RoyalRow.Game.Content;
+using RoyalRow.Game.Ui;
+
+namespace RoyalRow.Game.Flow;
+
+/// <summary>The main menu: money and tries, the player's name, settings and language, the play control.</summary>
+public static class MenuBuilder
+{
+    public static void Build(SceneContext c)
+    {
+        var kit = c.Kit;
+        var gm = c.GM;
+        var menu = kit.Fill(c.Layer(CanvasLayer.Screens), "Menu");
+        gm.Menu = menu;
+        // Shown by the title screen's control.
+        menu.SetActive(false);
+
+        var top = kit.At(menu, "TopBar", Place.TopBand(h: 88, y: 44));
+        gm.MoneyTxtMenu = Counter(kit, top, "MoneyCard", "CoinIcon", "coin", "MoneyTxtMenu", x: 150);
+        gm.TryTxt = Counter(kit, top, "TryCard", "HeartIcon", "heart", "TryTxt", x: 410);
+        var name = kit.Literal(kit.At(menu, "PlayerNameTxt", Place.TopLeft(w: 300, h: 34, x: 170, y: 104)), "", 24, Rgba.White, TextAlign.Left);
+        name.Object.AddComponent<GetPlayerName>();
+        kit.Button(top, "SettingsBut", null, Place.Right(w: 72, h: 72, x: -60), gm.OpenSettings, Palette.NightButton, sprite: "gear");
+        LanguageBuilder.FlagButton(kit, top, "LanguageBut", Place.Right(w: 220, h: 64, x: -220), gm.OpenLanguage, Palette.NightButton);
+
+        var play = kit.Button(menu, "PlayBut", null, Place.Bottom(w: 300, h: 150, y: -120), c.LM.PreOpenNextLevel, Palette.Green, isDefault: true);
+        gm.PlayBut = play.Object;
+        kit.Caption(play.Object, "PlayCaption", "menu.level", Place.Center(w: 260, h: 44, y: -38), size: 34, color: Rgba.White);
+        gm.PlayButTxt = kit.Number(play.Object, "PlayButTxt", Place.Center(w: 260, h: 72, y: 22), size: 64, color: Rgba.White);
+        kit.Caption(menu, "SwipeHint", "settings.hint", Place.Bottom(w: 900, h: 30, y: -20), size: 20, color: new Rgba(255, 255, 255, 220));
+
+        var end = kit.At(menu, "StoryEnd", Place.Bottom(w: 760, h: 60, y: -230));
+        kit.Paint(end, Palette.NightButton, blocks: false, corner: 0.5f);
+        kit.Text(end, "end.thanks", 28, Palette.Gold);
+        end.SetActive(false);
+        var endNotice = menu.AddComponent<StoryEndNotice>();
+        endNotice.LM = c.LM;
+        endNotice.Notice = end;
+        endNotice.Play = play;
+    }
+
+    /// <summary>A card in the top bar: an icon and the number beside it.</summary>
+    private static Label Counter(UiKit kit, SceneObject top, string card, string iconName, string sprite, string numberName, float x)
+    {
+        var o = kit.At(top, card, Place.Left(w: 240, h: 64, x: x));
+        kit.Paint(o, Palette.Night, blocks: false, corner: 0.5f);
+        kit.Icon(o, iconName, sprite, Place.Square(0f, 0.5f, 44, x: 36));
+        return kit.Number(o, numberName, Place.Center(w: 160, h: 56, x: 24), size: 34, color: Rgba.White);
+    }
+}
