@@ -64,6 +64,25 @@ public sealed class TestGame : IDisposable
         Host.Click("StartGame2But");
     }
 
+    /// <summary>Moves the row so its front column stands at a world x, then lets physics see it.</summary>
+    public void FrontAt(float x)
+    {
+        var row = Row;
+        var front = row.CurrentBoxes.Where(b => b.Object.Exists).Min(b => b.Object.WorldPosition.X);
+        var p = row.Object.WorldPosition;
+        row.Object.WorldPosition = p with { X = p.X + (x - front) };
+        Host.Step(4);
+    }
+
+    /// <summary>Arms the lightning (with one in stock) and strikes the given box.</summary>
+    public void Strike(BoxManager box)
+    {
+        GM.LightningInt = 1;
+        Host.Get<RoyalRow.Game.PowerUps.PUController>().LightningGo();
+        Host.PointerDown(box);
+        Host.PointerUp();
+    }
+
     /// <summary>Boxes of the row by colour, as placed.</summary>
     public List<BoxManager> BoxesOf(string tag)
     {

@@ -227,7 +227,7 @@ public sealed class BoxManager : Behaviour
             PUContr.BarrierEff?.SetActive(false);
         }
         if (!GM.CanPlay || IsTileBox) return;
-        if (GM.CanPlay && other.Tag == "DangerTalk" && !GM.InGameTalk && Tile.CurrentBoxes.Count >= 8)
+        if (GM.CanPlay && other.Tag == "DangerTalk" && !GM.InGameTalk && Tile.BoxesOnRow >= 8)
         {
             GM.InGameTalk = true;
             Tile.PreBadJob = true;
@@ -272,12 +272,14 @@ public sealed class BoxManager : Behaviour
         }
         GM.LightningInt -= 1;
         GM.RefreshPU();
-        GM.CanPlay = false;
+        GM.BlockPlay();
         PUContr.LightningEff?.SetActive(false);
         PUContr.LightningEff2?.SetActive(true);
         AudioSources.Of(Scene)?.Lightning2Effect();
         yield return 0.5f;
-        GM.CanPlay = true;
+        GM.UnblockPlay();
+        // The release gives up while the lightning is armed, so its clearing sequences never ran.
+        LM.Talk = false;
         PUContr.LightningOff();
         RemoveChain();
         ClearChooseBoxes();

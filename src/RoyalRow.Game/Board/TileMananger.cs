@@ -74,9 +74,10 @@ public sealed class TileMananger : Behaviour
         if (InGame != null) InGameCopy = Scene.Instantiate(InGame, TI.Object);
     }
 
-    public void SpawnBoxes()
+    /// <summary>Places one random box; false when play is blocked and nothing was placed.</summary>
+    public bool SpawnBoxes()
     {
-        if (!GM.CanPlay || Boxes.Count == 0) return;
+        if (!GM.CanPlay || Boxes.Count == 0) return false;
         var template = Boxes[Scene.Random.Next(0, Boxes.Count)];
         var o = Scene.Instantiate(template, Object);
         o.WorldPosition = NextBoxPosition();
@@ -84,6 +85,7 @@ public sealed class TileMananger : Behaviour
         CurrentBoxes.Add(box);
         SpawnedBoxes += 1;
         _settling = true;
+        return true;
     }
 
     private Vector3 NextBoxPosition()
@@ -109,13 +111,25 @@ public sealed class TileMananger : Behaviour
         return new Vector3(back.X + boxLength, 0.3f, -0.5f);
     }
 
+    /// <summary>
+    /// Boxes standing on the row now. The list still holds boxes removed in the last frame until the
+    /// boxes prune it, which is after the physics step that may ask.
+    /// </summary>
+    public int BoxesOnRow
+    {
+        get
+        {
+            var n = 0;
+            foreach (var b in CurrentBoxes)
+                if (b.Object.Exists && !b.Object.PendingRemoval) n++;
+            return n;
+        }
+    }
+
     public void CheckForSpawn()
     {
-        if (AllBoxCount > 0 && CurrentBoxes.Count >= 1)
-        {
-            SpawnBoxes();
-            AllBoxCount -= 1;
-        }
+        // A refill held up by a pause or an effect waits: the reserve falls only by what was placed.
+        if (AllBoxCount > 0 && CurrentBoxes.Count >= 1 && SpawnBoxes()) AllBoxCount -= 1;
     }
 
     /// <summary>One refill step; every box runs it each frame.</summary>
@@ -178,7 +192,7 @@ public sealed class TileMananger : Behaviour
         if (!GM.CanPlay || moveBox || Boxes.Count == 0) return;
         Started = false;
         SpawnedBoxes = 0;
-        SpawnBoxes();
+        if (!SpawnBoxes()) return;
         AllBoxCount -= 1;
         moveBox = AllBoxCount > 0;
     }

@@ -103,7 +103,7 @@ public sealed class GameManager : Behaviour
 
     public void ToMainMenu()
     {
-        CanPlay = false;
+        EndLevelPlay();
         IntoMenu = true;
         Menu.SetActive(true);
         MenuPreLVL.SetActive(false);
@@ -158,6 +158,8 @@ public sealed class GameManager : Behaviour
     {
         Inventory.SetActive(true);
         PreGameStop.SetActive(true);
+        LevelRunning = true;
+        PlayBlockers = 0;
         CanPlay = true;
         MenuPreLVL.SetActive(false);
         Menu.SetActive(false);
@@ -216,7 +218,10 @@ public sealed class GameManager : Behaviour
 
     public void ToMainMenuFromGame()
     {
-        CanPlay = false;
+        // The player answers the leave question from a pause; leaving ends it.
+        IsPaused = false;
+        IntoMenu1 = false;
+        EndLevelPlay();
         IntoMenu = true;
         Menu.SetActive(true);
         GameScreen.SetActive(false);
@@ -239,6 +244,7 @@ public sealed class GameManager : Behaviour
 
     public void ToDeathScreen()
     {
+        EndLevelPlay();
         Try -= 1;
         ReviewCounter();
         BoxEveryCount = 0;
@@ -269,11 +275,11 @@ public sealed class GameManager : Behaviour
     public void ToWinScreen()
     {
         var n = LM.LevelOpened;
+        EndLevelPlay();
         BoxEveryCount = 0;
         RemoveCurrentRow();
         GameScreen.SetActive(false);
         MenuPreLVL.SetActive(true);
-        CanPlay = false;
         RefreshTexts();
         PUContr.PUOFF();
         InGameTalk = false;
@@ -362,6 +368,48 @@ public sealed class GameManager : Behaviour
         IntoMenu = IntoMenu1;
         CanPlay1 = false;
         IntoMenu1 = false;
+    }
+
+    /// <summary>True from the start of a level until it is won, lost or left.</summary>
+    public bool LevelRunning { get; private set; }
+
+    /// <summary>Sequences of the running level that hold the board still now.</summary>
+    public int PlayBlockers { get; private set; }
+
+    /// <summary>
+    /// A sequence the player must not act into (a strike, a blast...) holds the board still until its
+    /// <see cref="UnblockPlay"/>. Blocks nest: the board plays again when the last one ends, or at the
+    /// unpause when a pause is open then.
+    /// </summary>
+    public void BlockPlay()
+    {
+        // A sequence that outlives its level must not touch the next screen.
+        if (!LevelRunning) return;
+        PlayBlockers += 1;
+        if (IsPaused) CanPlay1 = false;
+        else CanPlay = false;
+    }
+
+    public void UnblockPlay()
+    {
+        if (!LevelRunning || PlayBlockers == 0) return;
+        PlayBlockers -= 1;
+        if (PlayBlockers > 0) return;
+        if (IsPaused) CanPlay1 = true;
+        else CanPlay = true;
+    }
+
+    /// <summary>
+    /// The level is over. Sequences cut off with its row never unblock or clear the talk flag, and a
+    /// pause still open must not give play back to a level that is gone.
+    /// </summary>
+    private void EndLevelPlay()
+    {
+        LevelRunning = false;
+        PlayBlockers = 0;
+        CanPlay = false;
+        CanPlay1 = false;
+        LM.Talk = false;
     }
 
     public void OpenPUMarket()

@@ -126,6 +126,8 @@ public sealed class PUController : Behaviour
         IceCold = false;
         Lightning = false;
         SalutGo = false;
+        // The armed lightning's loop would otherwise play on over the menu.
+        AudioSources.Of(Scene)?.LightningEffectStop();
         foreach (var src in GameInventory) src.GameOver();
     }
 }

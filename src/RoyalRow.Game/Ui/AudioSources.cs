@@ -130,10 +130,8 @@ public sealed class AudioSources : Behaviour
         if (GM.isSound) LightningSnd.Play();
     }
 
-    public void LightningEffectStop()
-    {
-        if (GM.isSound) LightningSnd.Stop();
-    }
+    /// <summary>Not gated: a loop started with sound on must stop after sound was switched off.</summary>
+    public void LightningEffectStop() => LightningSnd.Stop();
 
     public void Lightning2Effect() => Shot(EffectAS, Lightning2Snd);
     public void GrowUglyTreeEffect() => Shot(EffectAS, GrowUglyTree);

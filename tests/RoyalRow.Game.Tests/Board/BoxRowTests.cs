@@ -111,4 +111,25 @@ public class BoxRowTests
         Assert.Equal(0.3f, above.Object.WorldPosition.Y, 3);
         Assert.Equal(0.78f, row.CurrentBoxes[1].Object.WorldPosition.Y, 3);
     }
+
+    [Fact]
+    public void A_refill_held_up_by_the_settings_keeps_its_reserve_and_completes_after_them()
+    {
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(3, 6, reserve: 35)));
+        var row = g.EnterLevel();
+        g.Host.Step(10);
+        g.Host.PointerDown(row.CurrentBoxes[5]);
+        // Esc lands in the frame of the release, before the boxes run the refill.
+        g.Host.Scene.Keyboard.Press(RoyalRow.Engine.Key.Escape);
+        g.Host.PointerUp();
+        Assert.True(g.GM.Settings.ActiveSelf);
+        g.Host.Step(30);
+        Assert.Equal(35, row.AllBoxCount);
+        Assert.Equal(5, row.CurrentBoxes.Count);
+        g.Host.Key(RoyalRow.Engine.Key.Escape);
+        g.Host.Step(2);
+        Assert.Equal(32, row.AllBoxCount);
+        Assert.Equal(8, row.CurrentBoxes.Count);
+        Assert.Equal(g.GM.BoxEveryCount, row.CurrentBoxes.Count + row.AllBoxCount);
+    }
 }

@@ -7,13 +7,7 @@ namespace RoyalRow.Game.Tests.Board;
 public class ZoneTests
 {
     /// <summary>Moves the row so its front column stands at a world x, then lets physics see it.</summary>
-    private static void FrontAt(TestGame g, TileMananger row, float x)
-    {
-        var front = row.CurrentBoxes.Where(b => b.Object.Exists).Min(b => b.Object.WorldPosition.X);
-        var p = row.Object.WorldPosition;
-        row.Object.WorldPosition = p with { X = p.X + (x - front) };
-        g.Host.Step(4);
-    }
+    private static void FrontAt(TestGame g, TileMananger row, float x) => g.FrontAt(x);
 
     private const float InDeath = -1.9f;
     private const float InDanger = -1.0f;
@@ -101,5 +95,27 @@ public class ZoneTests
         FrontAt(g, row, InDanger + 0.5f);
         FrontAt(g, row, InDanger);
         Assert.False(row.PreBadJob);
+    }
+
+    [Theory]
+    [InlineData(4, true)]    // eight stay on the row
+    [InlineData(5, false)]   // seven stay
+    public void The_kings_alarm_counts_the_boxes_a_release_leaves_on_the_row(int released, bool alarm)
+    {
+        // The release may land anywhere in the physics cadence; the touch must never count the released boxes.
+        for (var offset = 0; offset < 6; offset++)
+        {
+            using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(4, 12)));
+            var row = g.EnterLevel();
+            // Just short of the danger-talk zone; the move of the release carries the front column in.
+            FrontAt(g, row, -0.3f);
+            Assert.False(g.GM.InGameTalk);
+            g.Host.Step(offset);
+            g.Chain(row.CurrentBoxes.OrderByDescending(b => b.Object.WorldPosition.X).Take(released).ToList());
+            g.Host.Step(4);
+            Assert.Equal(12 - released, row.CurrentBoxes.Count);
+            Assert.True(row.CurrentBoxes.Min(b => b.Object.WorldPosition.X) < -0.65f + 0.22f);
+            Assert.Equal(alarm, g.GM.InGameTalk);
+        }
     }
 }

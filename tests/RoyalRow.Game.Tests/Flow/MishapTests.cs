@@ -160,3 +160,55 @@ public class RatingPromptTests
         Assert.Equal(0, g.Host.Scene.Services.Get<RoyalRow.Engine.ISettingsStore>().GetInt("hasRated", 0));
     }
 }
+
+public class LeaveThroughMenuTests
+{
+    [Theory]
+    [InlineData(false)]   // the settings opened by a swipe
+    [InlineData(true)]    // by Esc
+    public void After_leaving_a_level_through_its_menu_control_the_menu_settings_open_and_close_without_play(bool byEscape)
+    {
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(3, 6, reserve: 9)));
+        g.EnterLevel();
+        g.Host.Step(10);
+        g.LeaveLevel();
+        Assert.True(g.GM.Menu.ActiveSelf);
+        if (byEscape) g.Host.Key(RoyalRow.Engine.Key.Escape);
+        else g.Host.Swipe(100, 400);
+        Assert.True(g.GM.Settings.ActiveSelf);
+        g.Host.Click("CloseSettings");
+        Assert.False(g.GM.CanPlay);
+        Assert.True(g.GM.IntoMenu);
+    }
+}
+
+public class TalkClearedTests
+{
+    [Fact]
+    public void A_death_right_after_a_release_leaves_the_swipe_working_on_the_death_screen()
+    {
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(3, 6)));
+        var row = g.EnterLevel();
+        // The front column stands just short of the death zone; the move of the release carries it in,
+        // sooner than the 0.1 s after which the release's own sequences would clear the talk flag.
+        g.FrontAt(-1.3f);
+        Assert.False(g.GM.DeathScreen.ActiveSelf);
+        g.Chain(new[] { row.CurrentBoxes.OrderByDescending(b => b.Object.WorldPosition.X).First() });
+        g.Host.Step(2);
+        Assert.True(g.GM.DeathScreen.ActiveSelf);
+        g.Host.Swipe(100, 400);
+        Assert.True(g.GM.Settings.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_a_lightning_strike_the_swipe_opens_the_settings()
+    {
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(3, 6, reserve: 9)));
+        var row = g.EnterLevel();
+        g.Strike(row.CurrentBoxes[0]);
+        g.Host.Run(0.7);
+        Assert.True(g.GM.CanPlay);
+        g.Host.Swipe(100, 400);
+        Assert.True(g.GM.Settings.ActiveSelf);
+    }
+}

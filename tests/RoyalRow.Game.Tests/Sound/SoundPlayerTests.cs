@@ -33,18 +33,36 @@ public class SoundPlayerTests
         Assert.False(a.EffectAS.IsPlaying || a.EffectAS3.IsPlaying || a.EffectASMin.IsPlaying);
     }
 
-    [Fact]
-    public void The_lightning_sound_is_not_stopped_while_sound_is_off()
+    [Theory]
+    [InlineData("leave", false)]
+    [InlineData("leave", true)]
+    [InlineData("death", false)]
+    [InlineData("cancel", true)]
+    public void The_lightning_sound_stops_when_the_lightning_ends_even_with_sound_switched_off(string end, bool soundOff)
     {
         var (g, a, _) = Boot();
         using var __ = g;
-        a.LightningEffect();
+        var row = g.EnterLevel();
+        g.GM.LightningInt = 1;
+        g.Host.Get<RoyalRow.Game.PowerUps.PUController>().LightningGo();
         Assert.True(a.LightningSnd.IsPlaying);
-        g.GM.isSound = false;
-        a.LightningEffectStop();
-        Assert.True(a.LightningSnd.IsPlaying);
-        g.GM.isSound = true;
-        a.LightningEffectStop();
+        if (soundOff) g.Host.Get<SwipeSettings>().SoundBtn();
+        switch (end)
+        {
+            case "leave":
+                g.LeaveLevel();
+                break;
+            case "death":
+                g.FrontAt(-1.9f);
+                Assert.True(g.GM.DeathScreen.ActiveSelf);
+                break;
+            case "cancel":
+                row.CurrentBoxes[0].Object.Tag = RoyalRow.Game.Board.BoxManager.NeverChains;
+                g.Host.PointerDown(row.CurrentBoxes[0]);
+                g.Host.PointerUp();
+                break;
+        }
+        g.Host.Step(2);
         Assert.False(a.LightningSnd.IsPlaying);
     }
 
