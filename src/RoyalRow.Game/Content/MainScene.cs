@@ -14,11 +14,11 @@ namespace RoyalRow.Game.Content;
 /// </summary>
 public static class MainScene
 {
-    public static void Build(Scene s, IStory story, LevelTable levels, UiTexts texts, Func<string, AudioClip> clips)
+    public static void Build(Scene s, GameContent content, Func<string, AudioClip> clips)
     {
         using var _ = s.BeginBuild();
         s.BehaviourTypes.RegisterAssembly(typeof(MainScene).Assembly);
-        var c = new SceneContext(s, new UiKit(s, texts), story, levels, clips);
+        var c = new SceneContext(s, new UiKit(s, content.Texts), content, clips);
         Wire(c);
 
         SceneryBuilder.Build(c);
@@ -58,6 +58,7 @@ public static class MainScene
         gm.IceInt = NewPlayer.Ice;
         gm.EducationInt = NewPlayer.EducationInt;
         gm.ReviewInt = NewPlayer.ReviewInt;
+        tm.CostInvLevel = new List<int>(c.Prices.InventoryLevel);
 
         gm.LM = lm; gm.TM = tm; gm.PUContr = pu;
         lm.GM = gm; lm.TM = tm; lm.PUContr = pu;

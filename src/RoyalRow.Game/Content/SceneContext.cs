@@ -15,12 +15,13 @@ public sealed class SceneContext
 {
     private readonly SceneObject[] _layers;
 
-    public SceneContext(Scene scene, UiKit kit, IStory story, LevelTable levels, Func<string, AudioClip> clips)
+    public SceneContext(Scene scene, UiKit kit, GameContent content, Func<string, AudioClip> clips)
     {
         Scene = scene;
         Kit = kit;
-        Story = story;
-        Levels = levels;
+        Story = content.Story;
+        Levels = content.Levels;
+        Prices = content.Prices;
         Clips = clips;
 
         // Created first so the save is loaded before any other behaviour's creation step reads it.
@@ -42,6 +43,7 @@ public sealed class SceneContext
     public UiKit Kit { get; }
     public IStory Story { get; }
     public LevelTable Levels { get; }
+    public Prices Prices { get; }
     public Func<string, AudioClip> Clips { get; }
 
     public SaveManager Save { get; }

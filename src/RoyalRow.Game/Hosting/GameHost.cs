@@ -23,6 +23,7 @@ public sealed record GameHostOptions
     public IStory? Story { get; set; }
     public LevelTable? Levels { get; set; }
     public UiTexts? Texts { get; set; }
+    public Prices? Prices { get; set; }
     public IAudioBackend? Audio { get; set; }
     public Func<string, AudioClip>? Clips { get; set; }
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
@@ -71,7 +72,7 @@ public sealed class GameHost
         var story = options.Story ?? BuiltInStory.Instance;
         var levels = options.Levels ?? BuiltInContent.Levels;
         var clips = options.Clips ?? ClipLibrary.Get;
-        MainScene.Build(scene, story, levels, options.Texts ?? BuiltInContent.Texts, clips);
+        MainScene.Build(scene, new GameContent(story, levels, options.Texts ?? BuiltInContent.Texts, options.Prices ?? BuiltInContent.Prices), clips);
         return new GameHost(options, scene);
     }
 
@@ -173,7 +174,9 @@ public static class BuiltInContent
 {
     private static readonly Lazy<LevelTable> _levels = new(LevelTable.Load);
     private static readonly Lazy<UiTexts> _texts = new(UiTexts.Load);
+    private static readonly Lazy<Prices> _prices = new(Prices.Load);
 
     public static LevelTable Levels => _levels.Value;
     public static UiTexts Texts => _texts.Value;
+    public static Prices Prices => _prices.Value;
 }

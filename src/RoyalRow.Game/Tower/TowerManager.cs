@@ -24,7 +24,7 @@ public sealed class TowerManager : Behaviour
     public SceneObject? ChangeColor;
     public SceneObject? ChangeColor2;
     public SceneObject? Danger;
-    public List<int> CostInvLevel = new() { 1500, 3000, 6000, 6000 };
+    public List<int> CostInvLevel = new();
     public List<Image> PUButtons = new();
     public string InvMat = "slot_open";
     public Label? InentoryLevelTxt;
