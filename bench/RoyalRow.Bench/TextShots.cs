@@ -40,6 +40,8 @@ public static class TextShots
                 {
                     g.LM.LevelTalk = 1;
                     g.Host.Click("PlayBut");
+                    // The start panel covers the level's menu control until the player starts.
+                    g.Host.Click("StartGame2But");
                     g.Host.Click("GameMenuBut");
                 });
                 Shoot(renderer, outDir, lang, w, h, "inventory", g => { g.LM.LevelTalk = 1; g.Host.Click("PlayBut"); });

@@ -133,6 +133,20 @@ public class UiTests
         Assert.Contains(w, s.Ui.Roots);
     }
 
+    [Theory]
+    [InlineData(-0.25f, 0f)]
+    [InlineData(0f, 0f)]
+    [InlineData(0.4f, 0.4f)]
+    [InlineData(1f, 1f)]
+    [InlineData(3f, 1f)]
+    [InlineData(float.NegativeInfinity, 0f)]
+    public void A_fill_amount_stays_between_empty_and_full(float set, float read)
+    {
+        var img = new Scene().CreateObject("Bar").AddComponent<Image>();
+        img.FillAmount = set;
+        Assert.Equal(read, img.FillAmount);
+    }
+
     [Fact]
     public void Removed_widgets_leave_the_UI_at_the_end_of_the_frame()
     {

@@ -65,7 +65,10 @@ public sealed class Image : Component
 {
     public Rgba Color { get; set; } = Rgba.White;
     public string? Sprite { get; set; }
-    public float FillAmount { get; set; } = 1f;
+
+    /// <summary>0 (empty) to 1 (full); kept in range so a meter drained in steps reads exactly empty.</summary>
+    public float FillAmount { get => _fill; set => _fill = Math.Clamp(value, 0f, 1f); }
+    private float _fill = 1f;
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
     public float CornerRadius { get; set; } = 0.2f;
 

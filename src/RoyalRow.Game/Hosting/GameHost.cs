@@ -110,13 +110,30 @@ public sealed class GameHost
         Click(b);
     }
 
-    /// <summary>Presses a control as the player would: it must be shown and interactable. One frame follows.</summary>
+    /// <summary>
+    /// Presses a control as the player would: it must be shown, interactable and reached by the pointer at
+    /// its centre (no other panel over it). One frame follows.
+    /// </summary>
     public void Click(Button b)
     {
         if (!b.Object.ActiveInHierarchy) throw new InvalidOperationException($"{b.Object.Name} is hidden.");
         if (!b.Interactable) throw new InvalidOperationException($"{b.Object.Name} is not interactable.");
+        if (b.Object.GetComponent<Widget>() is not { } w) throw new InvalidOperationException($"{b.Object.Name} is not on the screen.");
+        var at = w.ComputeRect().Center;
+        var hit = Scene.Ui.HitTest(at);
+        if (UiSystem.ButtonOf(hit) != b)
+            throw new InvalidOperationException(hit == null
+                ? $"{b.Object.Name} cannot be clicked: nothing takes the pointer at its centre ({at.X:0}, {at.Y:0})."
+                : $"{b.Object.Name} cannot be clicked: {PathOf(hit)} covers its centre ({at.X:0}, {at.Y:0}).");
         b.Click();
         Step();
+    }
+
+    private static string PathOf(SceneObject o)
+    {
+        var path = o.Name;
+        for (var p = o.Parent; p != null; p = p.Parent) path = p.Name + "/" + path;
+        return path;
     }
 
     public void PointerDown(SceneObject o)

@@ -11,6 +11,11 @@ public sealed class LocalizationManager : Behaviour
     public string? language;
     public List<TextItem> TI = new();
 
+    private static readonly Predicate<TextItem> Gone = static t => t.Removed;
+
+    // Screens copied in at run time add their texts here; once removed, they leave (else replays grow it without end).
+    public override void Update() => TI.RemoveAll(Gone);
+
     public void lang_Eng() => Choose("Eng");
     public void lang_Rus() => Choose("Rus");
     public void lang_Esp() => Choose("Esp");

@@ -10,7 +10,12 @@ public sealed class StoryEndNotice : Behaviour
     public SceneObject Notice = null!;
     public Button Play = null!;
 
-    public override void Update()
+    // Also on show: the menu's first frame must already say so, a frame before the first update.
+    public override void OnEnable() => Apply();
+
+    public override void Update() => Apply();
+
+    private void Apply()
     {
         var over = LM.StoryFinished;
         if (Notice.ActiveSelf != over) Notice.SetActive(over);

@@ -3,7 +3,7 @@ using RoyalRow.Game.Content;
 
 namespace RoyalRow.Game.Ui;
 
-/// <summary>A translatable text: shows the variant of the stored language when it starts or is shown.</summary>
+/// <summary>A translatable text: shows the variant of the stored language whenever it is shown.</summary>
 public sealed class TextItem : Behaviour
 {
     public const string LanguageKey = "Language";
@@ -15,15 +15,14 @@ public sealed class TextItem : Behaviour
     public TextItem Set(LocalizedText t)
     {
         textEng = t.Eng; textRus = t.Rus; textEsp = t.Esp; textPor = t.Por; textFra = t.Fra;
+        // Added to a shown object outside a build, the enable hook has already run with no texts.
+        if (IsActiveAndEnabled) Refresh();
         return this;
     }
 
-    public override void Start() => Refresh();
-
-    public override void OnEnable()
-    {
-        if (HasStarted) Refresh();
-    }
+    // The enable hook runs at creation in a shown part of the scene and on every later show, before
+    // that frame is drawn; the start step would come a frame late.
+    public override void OnEnable() => Refresh();
 
     public void Refresh()
     {

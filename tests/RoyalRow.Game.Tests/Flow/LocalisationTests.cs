@@ -1,4 +1,5 @@
 using RoyalRow.Engine;
+using RoyalRow.Game.Hosting;
 using RoyalRow.Game.Persistence;
 using RoyalRow.Game.Ui;
 
@@ -7,6 +8,25 @@ namespace RoyalRow.Game.Tests.Flow;
 public class LocalisationTests
 {
     private static string Text(TestGame g, string name) => g.Host.Find(name).GetComponent<Label>()!.Text;
+
+    private static string Rus(string key) => BuiltInContent.Texts.TryGet(key, out var t) ? t.Rus : throw new KeyNotFoundException(key);
+
+    /// <summary>A returning player who chose Russian last time.</summary>
+    private static TestGame Russian(GameHostOptions o)
+    {
+        o.Settings = new MemorySettingsStore();
+        o.Settings.SetString(TextItem.LanguageKey, "Rus");
+        return new TestGame(o);
+    }
+
+    /// <summary>A mouse press and release at the control's centre, handled inside the one frame that follows.</summary>
+    private static void Tap(TestGame g, string name)
+    {
+        var at = g.Host.Find(name).GetComponent<Widget>()!.ComputeRect().Center;
+        g.Host.Scene.Pointer.Press(at);
+        g.Host.Scene.Pointer.Release(at);
+        g.Host.Step();
+    }
 
     [Fact]
     public void A_first_start_speaks_English()
@@ -60,5 +80,53 @@ public class LocalisationTests
         Assert.Equal("Click to start", Text(g, "ClickToStart"));
         g.Host.Click("FirstMenu");
         Assert.Equal("Level", Text(g, "PlayCaption"));
+    }
+
+    [Fact]
+    public void Texts_shown_for_the_first_time_carry_the_chosen_language_in_their_first_frame()
+    {
+        var story = BuiltInStory.Instance;
+        using var g = Russian(Fixtures.Options(Fixtures.OneColour(levels: story.LevelCount), story));
+        Tap(g, "FirstMenu");
+        Assert.True(g.GM.Menu.ActiveSelf);
+        Assert.Equal(Rus("menu.level"), Text(g, "PlayCaption"));
+        Tap(g, "PlayBut");
+        Assert.Equal(Rus("phrase.next"), Text(g, "NextButText"));
+        Assert.Equal(story.Intro(0)[0].Rus, Text(g, "Phrase1"));
+    }
+
+    [Fact]
+    public void The_story_over_notice_and_the_resting_play_control_show_from_the_menus_first_frame()
+    {
+        using var g = Russian(Fixtures.Options(Fixtures.OneColour(levels: 3)));
+        g.LM.LevelOpened = g.LM.LevelTalk = 3;
+        Tap(g, "FirstMenu");
+        var notice = g.Host.Find("StoryEnd");
+        Assert.True(notice.ActiveInHierarchy);
+        Assert.Equal(Rus("end.thanks"), Text(g, "StoryEnd"));
+        Assert.False(g.GM.PlayBut.GetComponent<Button>()!.Interactable);
+    }
+
+    [Fact]
+    public void Texts_of_removed_screens_leave_the_language_list_as_a_level_is_replayed()
+    {
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(levels: 25)));
+        g.GM.Try = 20;
+        var list = g.Host.Get<LocalizationManager>().TI;
+        g.EnterLevel();
+        g.LeaveLevel();
+        g.Host.Step();
+        var sizes = new List<int>();
+        for (var i = 0; i < 4; i++)
+        {
+            // Every third leave asks for a rating over the menu; a player answers it before playing on.
+            if (g.GM.Review.ActiveSelf) g.Host.Click("LaterBut");
+            g.ReplayLevel();
+            g.LeaveLevel();
+            g.Host.Step();
+            Assert.DoesNotContain(list, t => !t.Exists);
+            sizes.Add(list.Count);
+        }
+        Assert.Single(sizes.Distinct());
     }
 }

@@ -135,6 +135,8 @@ public class TalkOverlayTests
         for (var i = 0; i < 3; i++)
         {
             g.LeaveLevel();
+            // The third leave asks for a rating over the menu; a player answers it before playing on.
+            if (g.GM.Review.ActiveSelf) g.Host.Click("LaterBut");
             g.ReplayLevel();
         }
         var overlays = 0;

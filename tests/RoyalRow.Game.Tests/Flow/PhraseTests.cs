@@ -138,4 +138,38 @@ public class PhraseTests
         Assert.Null(g.LM.TI.CurrentPreTxt);
         Assert.Null(g.LM.TI.CurrentAfterText);
     }
+
+    [Theory]
+    [InlineData(12)]
+    [InlineData(20)]
+    public void The_48_hour_wait_drains_its_bar_to_exactly_empty_in_five_seconds(int level)
+    {
+        using var g = Game(1, 5);
+        g.GM.Try = 20;
+        g.LM.LevelOpened = level - 1;
+        g.LM.LevelTalk = level;
+        g.Host.Click("FirstMenu");
+        g.ReplayLevel();
+        Assert.Equal(level, g.Row.Level);
+        foreach (var b in g.Row.CurrentBoxes) Behaviour.Destroy(b.Object);
+        g.Host.Step(2);
+        if (g.GM.Victory[0].ActiveSelf)
+            for (var i = 0; i < 4; i++) g.Host.Key(Key.Enter);
+        for (var i = 0; i < 3; i++) g.Host.Click("NextBut");
+        Assert.Equal(3, g.LM.CurrentPhraseAfterWin);
+        var screen = g.LM.TI.CurrentAfterText!;
+        var bar = level == 12 ? screen.GetComponent<PhraseLevel12>()!.After48Hours : screen.GetComponent<PhraseLevel20>()!.After48Hours;
+        Assert.True(bar.Object.ActiveInHierarchy);
+
+        // The king's wait: lower the fill by 0.2 of the frame time each frame, until it reads empty.
+        var frames = 0;
+        while (bar.FillAmount != 0f && frames < 400)
+        {
+            bar.FillAmount -= 0.2f * g.Host.Scene.DeltaTime;
+            g.Host.Step();
+            frames++;
+        }
+        Assert.Equal(0f, bar.FillAmount);
+        Assert.InRange(frames, 299, 301);
+    }
 }
