@@ -2,7 +2,9 @@ using System.Numerics;
 using RoyalRow.Engine;
 using EImage = RoyalRow.Engine.Image;
 
-namespace RoyalRow.App.Rendering;
+using RoyalRow.App.Rendering;
+
+namespace RoyalRow.Tests.Rendering;
 
 /// <summary>
 /// A still scene that exercises every shape, box symbol and widget kind, for looking at the renderer

@@ -1,5 +1,4 @@
 using RoyalRow.Engine;
-using RoyalRow.Game.Content;
 
 namespace RoyalRow.Game.Ui;
 
@@ -25,20 +24,5 @@ public sealed class CameraFit : Behaviour
         }
         var halfWidth = MathF.Tan(BaseFieldOfView * MathF.PI / 360f) * BaseAspect;
         cam.FieldOfView = 2f * MathF.Atan(halfWidth / aspect) * 180f / MathF.PI;
-    }
-}
-
-/// <summary>A language button's flag follows the language chosen.</summary>
-public sealed class LanguageFlag : Behaviour
-{
-    public Image Flag = null!;
-    private string? _shown;
-
-    public override void Update()
-    {
-        var code = Scene.Services.TryGet<ISettingsStore>()?.GetString(TextItem.LanguageKey, "") ?? "";
-        if (code == _shown) return;
-        _shown = code;
-        Flag.Sprite = Languages.Of(code).Flag;
     }
 }
