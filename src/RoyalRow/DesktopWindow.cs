@@ -56,10 +56,6 @@ internal static class DesktopWindow
         {
             try
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
-                    (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
-                    ToggleFullscreen();
-
                 // Leaving the window (focus lost or minimised) is the game's pause; coming back, its resume.
                 var nowFocused = Raylib.IsWindowFocused();
                 var nowMinimized = Raylib.IsWindowMinimized();
@@ -69,7 +65,7 @@ internal static class DesktopWindow
                 focused = nowFocused;
                 minimized = nowMinimized;
 
-                input.Apply(host.Scene);
+                if (input.Apply(host.Scene)) ToggleFullscreen();
                 var dt = Math.Min(Raylib.GetFrameTime(), MaxFrame);
                 if (frame == 0 || dt <= 0) dt = GameHost.FrameTime;
                 host.Step(dt);
