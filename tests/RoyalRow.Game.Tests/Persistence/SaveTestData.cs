@@ -24,6 +24,29 @@ internal static class SaveTestData
         ColorOfTower6 = 0x7F00FF01, isMusic = true, isSound = false,
     };
 
+    /// <summary>
+    /// Puts <paramref name="prefix"/> in place of the 7-bit-encoded length that starts at
+    /// <paramref name="at"/>, whatever its size.
+    /// </summary>
+    public static byte[] ReplaceLength(byte[] bytes, int at, byte[] prefix)
+    {
+        int end = at;
+        while ((bytes[end] & 0x80) != 0)
+            end++;
+        return [.. bytes.AsSpan(0, at), .. prefix, .. bytes.AsSpan(end + 1)];
+    }
+
+    /// <summary>A length as the 7-bit encoding writes it; negative values take five bytes.</summary>
+    public static byte[] SevenBit(int value)
+    {
+        var bytes = new List<byte>();
+        uint v = (uint)value;
+        for (; v >= 0x80; v >>= 7)
+            bytes.Add((byte)(v | 0x80));
+        bytes.Add((byte)v);
+        return [.. bytes];
+    }
+
     public static FieldInfo[] Fields => typeof(Save).GetFields(BindingFlags.Public | BindingFlags.Instance);
 
     public static void AssertSame(Save expected, Save actual)
