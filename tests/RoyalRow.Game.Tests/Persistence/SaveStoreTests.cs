@@ -234,6 +234,25 @@ public class SaveStoreTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
+    public void The_folder_is_flushed_after_each_rename_so_the_new_name_survives_a_power_loss()
+    {
+        var fs = new FlakyFileSystem();
+        var store = Store(fs);
+        var next = SaveTestData.Distinct("Новый", "en");
+
+        Assert.True(store.Save(SaveTestData.Distinct()));   // no file yet: a move
+        Assert.True(store.Save(next));                      // then a replace, keeping the backup
+
+        var steps = fs.Calls.Where(c => !c.StartsWith(nameof(ISaveFileSystem.FileExists))).ToList();
+        Assert.Equal(
+        [
+            $"CreateDirectory {_dir.Path}", $"WriteDurably {store.TempPath}", $"Move {store.TempPath}", $"FlushFolder {_dir.Path}",
+            $"CreateDirectory {_dir.Path}", $"WriteDurably {store.TempPath}", $"Replace {store.TempPath}", $"FlushFolder {_dir.Path}",
+        ], steps);
+        SaveTestData.AssertSame(next, Store().Load().Value!);
+    }
+
+    [Fact]
     public void Folder_that_cannot_be_created_fails_until_it_can()
     {
         // A file where the folder should be: creating the folder fails, even for a privileged user.
