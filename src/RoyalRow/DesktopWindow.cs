@@ -22,16 +22,13 @@ internal static class DesktopWindow
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestQuit);
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         using var sighup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, RequestQuit);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (DisplayCheck.Problem() is { } noDisplay) return NoWindow(log, noDisplay);
+        NativeLog.Route(log);
         var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
         if (!cmd.NoMsaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(cmd.Width, cmd.Height, "RoyalRow");
-        if (!Raylib.IsWindowReady())
-        {
-            log.Write("The window could not be opened.");
-            return 1;
-        }
+        if (!Raylib.IsWindowReady()) return NoWindow(log, "the window could not be opened.");
         Raylib.SetWindowMinSize(640, 480);
         FitToMonitor();
         WindowIcon.Apply();
@@ -56,10 +53,6 @@ internal static class DesktopWindow
         {
             try
             {
-                if (Raylib.IsKeyPressed(KeyboardKey.F11) ||
-                    (Raylib.IsKeyPressed(KeyboardKey.Enter) && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))))
-                    ToggleFullscreen();
-
                 // Leaving the window (focus lost or minimised) is the game's pause; coming back, its resume.
                 var nowFocused = Raylib.IsWindowFocused();
                 var nowMinimized = Raylib.IsWindowMinimized();
@@ -69,7 +62,7 @@ internal static class DesktopWindow
                 focused = nowFocused;
                 minimized = nowMinimized;
 
-                input.Apply(host.Scene);
+                if (input.Apply(host.Scene)) ToggleFullscreen();
                 var dt = Math.Min(Raylib.GetFrameTime(), MaxFrame);
                 if (frame == 0 || dt <= 0) dt = GameHost.FrameTime;
                 host.Step(dt);
@@ -103,6 +96,15 @@ internal static class DesktopWindow
         return 0;
     }
 
+    /// <summary>Said plainly on the terminal, without a time stamp, and kept in the log file.</summary>
+    private static int NoWindow(FileLog log, string why)
+    {
+        Console.Error.WriteLine($"royalrow: {why}");
+        Console.Error.WriteLine("royalrow: " + DisplayCheck.Advice);
+        log.Record($"Not started: {why}");
+        return 1;
+    }
+
     /// <summary>The quit hook saves first; GPU resources go before the window, sound last.</summary>
     private static void Shutdown(GameHost host, SceneRenderer renderer, RaylibAudioBackend audio)
     {
@@ -110,6 +112,7 @@ internal static class DesktopWindow
         renderer.Dispose();
         Raylib.CloseWindow();
         audio.Dispose();
+        NativeLog.Stop();
     }
 
     /// <summary>A window asked for larger than the screen is shrunk to fit, keeping its shape, and centred.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace RoyalRow.Game.Persistence;
 
 /// <summary>
@@ -23,6 +25,12 @@ public interface ISaveFileSystem
     void Delete(string path);
 
     void CreateDirectory(string path);
+
+    /// <summary>
+    /// Flushes the folder's own entries to the disk, so a rename in it survives a power loss.
+    /// Best effort: where a folder cannot be opened or flushed, it does nothing.
+    /// </summary>
+    void FlushFolder(string path);
 }
 
 /// <summary>The real disk.</summary>
@@ -57,4 +65,37 @@ public sealed class PhysicalSaveFileSystem : ISaveFileSystem
     public void Delete(string path) => File.Delete(path);
 
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
+
+    public void FlushFolder(string path)
+    {
+        // Windows cannot open a folder as a file; its rename is as durable as it gets.
+        if (OperatingSystem.IsWindows())
+            return;
+        try
+        {
+            int fd = Posix.Open(path, Posix.ReadOnly);
+            if (fd < 0)
+                return;
+            // Some file systems cannot flush a folder (EINVAL); the file itself is already on the disk.
+            Posix.FSync(fd);
+            Posix.Close(fd);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+        }
+    }
+
+    private static class Posix
+    {
+        public const int ReadOnly = 0;
+
+        [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+        public static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+        [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+        public static extern int FSync(int fd);
+
+        [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+        public static extern int Close(int fd);
+    }
 }

@@ -1,7 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Formats.Nrbf;
-using System.Runtime.Serialization;
-using System.Text;
 
 namespace RoyalRow.Game.Persistence;
 
@@ -75,11 +73,10 @@ public static class SaveReader
             };
             return true;
         }
-        // The decoder's documented failures and those measured on damaged files.
-        catch (Exception e) when (e is EndOfStreamException or SerializationException or DecoderFallbackException
-                                      or NotSupportedException or InvalidOperationException or KeyNotFoundException
-                                      or InvalidCastException or ArgumentException or FormatException
-                                      or OverflowException)
+        // Whatever the decoder throws, the file is damaged: its list of exceptions is not complete
+        // (a negative string length throws IOException), and a save that cannot be read must not
+        // stop the game from starting.
+        catch (Exception)
         {
             save = null;
             return false;

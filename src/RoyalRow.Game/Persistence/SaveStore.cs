@@ -22,7 +22,7 @@ public readonly record struct LoadResult(LoadStatus Status, Save? Value, string?
 
 /// <summary>
 /// Keeps "data.savegame" and its backup. Writes are atomic (temporary file, flushed, then swapped
-/// in), so a crash or a full disk leaves the previous good file. A file that cannot be read is
+/// in, then the folder flushed), so a crash or a full disk leaves the previous good file. A file that cannot be read is
 /// moved aside, never overwritten. Nothing here throws for I/O failures: they are logged and
 /// reported through the return value.
 /// </summary>
@@ -117,6 +117,8 @@ public sealed class SaveStore
                 _fs.Replace(TempPath, FilePath, BackupPath);
             else
                 _fs.Move(TempPath, FilePath);
+            // The renames live in the folder: until it is flushed, a power loss can undo them.
+            _fs.FlushFolder(string.IsNullOrEmpty(folder) ? "." : folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -6,7 +6,8 @@ namespace RoyalRow.Game.Ui;
 
 /// <summary>
 /// Desktop keys: Esc opens and closes the settings (and closes the panel on top), Enter and Space
-/// press the default control of the screen on top.
+/// press the default control of the screen on top. Keys the window takes for itself (Alt+Enter,
+/// F11) never arrive here.
 /// </summary>
 public sealed class KeyboardShortcuts : Behaviour
 {

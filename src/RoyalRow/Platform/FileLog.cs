@@ -23,12 +23,35 @@ internal sealed class FileLog : ILog, IDisposable
         }
     }
 
+    private readonly object _gate = new();
+    private bool _disposed;
+
     public void Write(string line)
     {
         var stamped = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}";
         Console.Error.WriteLine(stamped);
-        try { _file?.WriteLine(stamped); } catch (IOException) { }
+        ToFile(stamped);
     }
 
-    public void Dispose() => _file?.Dispose();
+    /// <summary>Into the file only: detail that would only crowd the player's terminal.</summary>
+    public void Record(string line) => ToFile($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}");
+
+    // Native libraries may log from their own threads.
+    private void ToFile(string stamped)
+    {
+        lock (_gate)
+        {
+            if (_disposed) return;
+            try { _file?.WriteLine(stamped); } catch (IOException) { }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _disposed = true;
+            _file?.Dispose();
+        }
+    }
 }

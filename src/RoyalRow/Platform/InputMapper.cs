@@ -8,6 +8,8 @@ namespace RoyalRow.App.Platform;
 /// Feeds the window's mouse and keys to the scene's pointer and keyboard. Call <see cref="Apply"/>
 /// once a frame, after the window has polled its events (EndDrawing does) and before
 /// <see cref="Scene.Step"/>. Positions are window pixels with y down, as the engine takes them.
+/// The one place that decides which keys are the window's (F11, Alt+Enter: fullscreen) and which
+/// the game's; a key the window takes never reaches the game.
 /// </summary>
 public sealed class InputMapper
 {
@@ -22,14 +24,17 @@ public sealed class InputMapper
         (KeyboardKey.Right, Key.Right, true),
         (KeyboardKey.Up, Key.Up, true),
         (KeyboardKey.Down, Key.Down, true),
-        (KeyboardKey.F11, Key.F11, false),
     };
 
+    private static readonly KeyboardKey[] WindowKeys = { KeyboardKey.F11 };
+
     private readonly HashSet<KeyboardKey> _queued = new();
+    private readonly HashSet<KeyboardKey> _pressed = new();
     private Vector2 _lastSent = new(float.NaN, float.NaN);
     private bool _exitKeyCleared;
 
-    public void Apply(Scene scene)
+    /// <returns>True when the player asked to switch fullscreen on or off.</returns>
+    public bool Apply(Scene scene)
     {
         if (!_exitKeyCleared)
         {
@@ -47,11 +52,17 @@ public sealed class InputMapper
         // A tap shorter than a frame is missed by the key state but kept in Raylib's queue of presses.
         _queued.Clear();
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _queued.Add((KeyboardKey)k);
-        foreach (var (from, to, repeats) in Keys)
+        _pressed.Clear();
+        foreach (var (from, _, repeats) in Keys)
             if (Raylib.IsKeyPressed(from) || _queued.Contains(from) || (repeats && Raylib.IsKeyPressedRepeat(from)))
-                scene.Keyboard.Press(to);
+                _pressed.Add(from);
+        foreach (var key in WindowKeys)
+            if (Raylib.IsKeyPressed(key) || _queued.Contains(key))
+                _pressed.Add(key);
+        var fullscreen = MapKeys(scene.Keyboard, _pressed, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
 
         for (var cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed()) TypeCodepoint(scene.Keyboard, cp);
+        return fullscreen;
     }
 
     /// <summary>The pointer part of a frame: a move only when the mouse moved, always before a press or release.</summary>
@@ -65,6 +76,17 @@ public sealed class InputMapper
         // A click shorter than a frame arrives as both; the press comes first.
         if (pressed) pointer.Press(pos);
         if (released) pointer.Release(pos);
+    }
+
+    /// <summary>The key part of a frame: the game's keys to the keyboard, the window's chords kept back.</summary>
+    /// <returns>True when a fullscreen chord was among the keys.</returns>
+    internal static bool MapKeys(KeyboardInput keyboard, IReadOnlySet<KeyboardKey> pressed, bool altDown)
+    {
+        var altEnter = altDown && (pressed.Contains(KeyboardKey.Enter) || pressed.Contains(KeyboardKey.KpEnter));
+        foreach (var (from, to, _) in Keys)
+            if (pressed.Contains(from) && !(altEnter && to == Key.Enter))
+                keyboard.Press(to);
+        return altEnter || pressed.Contains(KeyboardKey.F11);
     }
 
     internal static void TypeCodepoint(KeyboardInput keyboard, int cp)

@@ -23,6 +23,8 @@ public sealed class NrbfLayout
     public int AdditionalInfoOffset { get; private set; }
     public int ReferenceOffset { get; private set; } = -1;
     public List<Text> Texts { get; } = [];
+    /// <summary>Where each string's length prefix starts: library, class, member names, then string values.</summary>
+    public List<int> LengthOffsets { get; } = [];
     /// <summary>The integer and Boolean values in member order, boxed.</summary>
     public List<object> Primitives { get; } = [];
 
@@ -31,21 +33,26 @@ public sealed class NrbfLayout
         var layout = new NrbfLayout();
         var stream = new MemoryStream(bytes);
         using var r = new BinaryReader(stream, new UTF8Encoding(false, true));
+        string ReadString()
+        {
+            layout.LengthOffsets.Add((int)stream.Position);
+            return r.ReadString();
+        }
 
         Assert.Equal(0, r.ReadByte());
         layout.Header = (r.ReadInt32(), r.ReadInt32(), r.ReadInt32(), r.ReadInt32());
 
         Assert.Equal(12, r.ReadByte());
         layout.LibraryId = r.ReadInt32();
-        layout.LibraryName = r.ReadString();
+        layout.LibraryName = ReadString();
 
         Assert.Equal(5, r.ReadByte());
         layout.ClassId = r.ReadInt32();
-        layout.ClassName = r.ReadString();
+        layout.ClassName = ReadString();
         int count = r.ReadInt32();
         Assert.Equal(24, count);
         for (int i = 0; i < count; i++)
-            layout.MemberNames.Add(r.ReadString());
+            layout.MemberNames.Add(ReadString());
         var binaryTypes = r.ReadBytes(count);
         for (int i = 0; i < count; i++)
             Assert.Equal(layout.MemberNames[i] is "PlayerName" or "Lang" ? 1 : 0, binaryTypes[i]);
@@ -73,7 +80,7 @@ public sealed class NrbfLayout
             byte record = r.ReadByte();
             switch (record)
             {
-                case 6: layout.Texts.Add(new Text(TextKind.String, r.ReadInt32(), r.ReadString())); break;
+                case 6: layout.Texts.Add(new Text(TextKind.String, r.ReadInt32(), ReadString())); break;
                 case 10: layout.Texts.Add(new Text(TextKind.Null, 0, null)); break;
                 case 9: layout.ReferenceOffset = (int)at; layout.Texts.Add(new Text(TextKind.Reference, r.ReadInt32(), null)); break;
                 default: Assert.Fail($"unexpected record {record} for {layout.MemberNames[i]}"); break;

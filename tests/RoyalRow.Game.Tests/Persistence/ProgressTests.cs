@@ -82,6 +82,39 @@ public class ProgressTests
         Directory.Delete(dir, true);
     }
 
+    [Theory]
+    [InlineData(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 0x0F })] // -1
+    [InlineData(new byte[] { 0x80, 0x80, 0x80, 0x80, 0x08 })] // int.MinValue
+    [InlineData(new byte[] { 0xFF, 0xFF, 0xFF, 0xFF, 0x07 })] // int.MaxValue
+    public void A_damaged_class_name_length_is_kept_aside_and_the_backup_is_played(byte[] length)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "rr-length-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var backup = SaveTestData.Distinct("Backup", "en");
+        backup.Money = 4321;
+        var damaged = SaveWriter.ToBytes(SaveTestData.Distinct("Damaged", "en"));
+        damaged = SaveTestData.ReplaceLength(damaged, NrbfLayout.Parse(damaged).LengthOffsets[1], length);
+        File.WriteAllBytes(Path.Combine(dir, "data.savegame"), damaged);
+        File.WriteAllBytes(Path.Combine(dir, "data.savegame.bak"), SaveWriter.ToBytes(backup));
+        var o = Fixtures.Options();
+        o.DataDirectory = dir;
+        try
+        {
+            using var g = new TestGame(o);
+            Assert.Equal(LoadStatus.LoadedFromBackup, g.Host.Get<SaveManager>().LastLoad);
+            Assert.Equal((4321, "Backup"), (g.GM.Money, g.GM.PlayerName));
+            Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(Directory.GetFiles(dir, "data.savegame.damaged-*"))));
+            // The game leaves its title as usual, and the file in place holds the backup's progress again.
+            g.Host.Click("FirstMenu");
+            Assert.True(SaveReader.TryRead(File.ReadAllBytes(Path.Combine(dir, "data.savegame")), out var now));
+            Assert.Equal(4321, now!.Money);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void Values_out_of_range_in_a_readable_file_are_brought_into_range()
     {

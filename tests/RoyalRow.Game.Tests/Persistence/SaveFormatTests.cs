@@ -160,7 +160,16 @@ public class SaveFormatTests
         { "isSound declared Byte", b => PatchPrimitiveType(b, memberIndex: 23, newType: 2) },
         { "header names the library as root", b => { var c = (byte[])b.Clone(); c[1] = 2; return c; } },
         { "over the size cap", b => [.. b, .. new byte[SaveReader.MaxBytes]] },
+        { "class name length -1", b => Length(b, 1, [0xFF, 0xFF, 0xFF, 0xFF, 0x0F]) },
+        { "library name length int.MinValue", b => Length(b, 0, [0x80, 0x80, 0x80, 0x80, 0x08]) },
+        { "member name length int.MaxValue", b => Length(b, 5, [0xFF, 0xFF, 0xFF, 0xFF, 0x07]) },
+        { "string value length past the end", b => Length(b, 26, [0x80, 0x80, 0x04]) },
+        { "length in six bytes", b => Length(b, 1, [0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x01]) },
     };
+
+    /// <param name="index">Which string's length: 0 the library, 1 the class, then member names, then values.</param>
+    private static byte[] Length(byte[] bytes, int index, byte[] prefix)
+        => SaveTestData.ReplaceLength(bytes, NrbfLayout.Parse(bytes).LengthOffsets[index], prefix);
 
     [Theory]
     [MemberData(nameof(Damaged))]

@@ -113,17 +113,23 @@ public class SaveStoreTests(ITestOutputHelper output) : IDisposable
     }
 
     [Fact]
-    public void Fuzzed_files_never_throw_stay_bounded_and_are_never_overwritten()
+    public void Fuzzed_files_never_throw_stay_bounded_are_never_overwritten_and_fall_back_to_a_good_backup()
     {
-        byte[] valid = Bytes(SaveTestData.Distinct());
+        var good = SaveTestData.Distinct();
+        byte[] valid = Bytes(good);
+        int[] lengths = [.. NrbfLayout.Parse(valid).LengthOffsets];
         var random = new Random(20261223);
         var store = Store();
-        int loaded = 0, unreadable = 0;
+        int loaded = 0, rejected = 0, fromBackup = 0;
         long maxAllocated = 0;
 
         for (int i = 0; i < 4000; i++)
         {
-            byte[] mutated = Mutate(valid, random);
+            // Every other file has a good backup beside it.
+            bool withBackup = i % 2 == 1;
+            if (withBackup)
+                File.WriteAllBytes(store.BackupPath, valid);
+            byte[] mutated = Mutate(valid, lengths, random);
             File.WriteAllBytes(SavePath, mutated);
 
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -138,29 +144,53 @@ public class SaveStoreTests(ITestOutputHelper output) : IDisposable
                     Assert.Equal(mutated, File.ReadAllBytes(SavePath));
                     File.Delete(SavePath);
                     break;
-                case LoadStatus.Unreadable:
-                    unreadable++;
+                case LoadStatus.Unreadable when !withBackup:
+                case LoadStatus.LoadedFromBackup when withBackup:
+                    rejected++;
                     Assert.False(File.Exists(SavePath));
                     Assert.Equal(mutated, File.ReadAllBytes(result.QuarantinedPath!));
                     File.Delete(result.QuarantinedPath!);
+                    if (withBackup)
+                    {
+                        fromBackup++;
+                        SaveTestData.AssertSame(good, result.Value!);
+                    }
                     break;
                 default:
-                    Assert.Fail($"mutation {i}: unexpected {result.Status}");
+                    Assert.Fail($"mutation {i}: unexpected {result.Status}, backup {withBackup}");
                     break;
             }
+            File.Delete(store.BackupPath);
         }
 
-        Assert.True(unreadable > 1000, $"only {unreadable} of 4000 mutations were rejected");
+        Assert.True(rejected > 1000, $"only {rejected} of 4000 mutations were rejected");
+        Assert.True(fromBackup > 500, $"only {fromBackup} loads fell back to the backup");
         Assert.True(maxAllocated < 1024 * 1024, $"a load allocated {maxAllocated} bytes");
         Assert.Empty(Directory.GetFiles(_dir.Path));
-        Assert.Equal(unreadable, _log.Count);
-        output.WriteLine($"{loaded} mutations still decoded, {unreadable} rejected; largest load allocated {maxAllocated} bytes");
+        Assert.Equal(rejected, _log.Count);
+        output.WriteLine($"{loaded} mutations still decoded, {rejected} rejected ({fromBackup} read the backup); largest load allocated {maxAllocated} bytes");
     }
 
-    private static byte[] Mutate(byte[] valid, Random random)
+    // Lengths a one-byte edit cannot make: negative, huge, past the end, and one byte too many.
+    private static readonly byte[][] WideLengths =
+    [
+        [0xFF, 0xFF, 0xFF, 0xFF, 0x0F], [0x80, 0x80, 0x80, 0x80, 0x08], [0xFF, 0xFF, 0xFF, 0xFF, 0x07],
+        [0x80, 0x80, 0x04], [0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x01],
+    ];
+
+    private static byte[] Mutate(byte[] valid, int[] lengthOffsets, Random random)
     {
         var bytes = new List<byte>(valid);
         int edits = 1 + random.Next(3);
+        // A third of the files get a damaged string length first, at an offset still true to the file.
+        if (random.Next(3) == 0)
+        {
+            byte[] prefix = random.Next(2) == 0
+                ? WideLengths[random.Next(WideLengths.Length)]
+                : SaveTestData.SevenBit(random.Next(2) == 0 ? -random.Next(1, int.MaxValue) : random.Next(valid.Length, int.MaxValue));
+            bytes = [.. SaveTestData.ReplaceLength(valid, lengthOffsets[random.Next(lengthOffsets.Length)], prefix)];
+            edits--;
+        }
         for (int e = 0; e < edits && bytes.Count > 0; e++)
         {
             int at = random.Next(bytes.Count);
@@ -201,6 +231,25 @@ public class SaveStoreTests(ITestOutputHelper output) : IDisposable
         Assert.True(store.Save(next));
         SaveTestData.AssertSame(next, Store().Load().Value!);
         Assert.Equal(Bytes(old), File.ReadAllBytes(store.BackupPath));
+    }
+
+    [Fact]
+    public void The_folder_is_flushed_after_each_rename_so_the_new_name_survives_a_power_loss()
+    {
+        var fs = new FlakyFileSystem();
+        var store = Store(fs);
+        var next = SaveTestData.Distinct("Новый", "en");
+
+        Assert.True(store.Save(SaveTestData.Distinct()));   // no file yet: a move
+        Assert.True(store.Save(next));                      // then a replace, keeping the backup
+
+        var steps = fs.Calls.Where(c => !c.StartsWith(nameof(ISaveFileSystem.FileExists))).ToList();
+        Assert.Equal(
+        [
+            $"CreateDirectory {_dir.Path}", $"WriteDurably {store.TempPath}", $"Move {store.TempPath}", $"FlushFolder {_dir.Path}",
+            $"CreateDirectory {_dir.Path}", $"WriteDurably {store.TempPath}", $"Replace {store.TempPath}", $"FlushFolder {_dir.Path}",
+        ], steps);
+        SaveTestData.AssertSame(next, Store().Load().Value!);
     }
 
     [Fact]

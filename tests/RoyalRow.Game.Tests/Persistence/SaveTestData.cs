@@ -24,6 +24,29 @@ internal static class SaveTestData
         ColorOfTower6 = 0x7F00FF01, isMusic = true, isSound = false,
     };
 
+    /// <summary>
+    /// Puts <paramref name="prefix"/> in place of the 7-bit-encoded length that starts at
+    /// <paramref name="at"/>, whatever its size.
+    /// </summary>
+    public static byte[] ReplaceLength(byte[] bytes, int at, byte[] prefix)
+    {
+        int end = at;
+        while ((bytes[end] & 0x80) != 0)
+            end++;
+        return [.. bytes.AsSpan(0, at), .. prefix, .. bytes.AsSpan(end + 1)];
+    }
+
+    /// <summary>A length as the 7-bit encoding writes it; negative values take five bytes.</summary>
+    public static byte[] SevenBit(int value)
+    {
+        var bytes = new List<byte>();
+        uint v = (uint)value;
+        for (; v >= 0x80; v >>= 7)
+            bytes.Add((byte)(v | 0x80));
+        bytes.Add((byte)v);
+        return [.. bytes];
+    }
+
     public static FieldInfo[] Fields => typeof(Save).GetFields(BindingFlags.Public | BindingFlags.Instance);
 
     public static void AssertSame(Save expected, Save actual)
@@ -67,16 +90,21 @@ internal sealed class FlakyFileSystem : ISaveFileSystem
     /// <summary>Given the operation name and its first path, true to fail it with an IOException.</summary>
     public Func<string, string, bool> FailWhen { get; set; } = (_, _) => false;
 
+    /// <summary>Every operation asked for, as "name path", in order.</summary>
+    public List<string> Calls { get; } = [];
+
     private void Check(string op, string path)
     {
+        Calls.Add(op + " " + path);
         if (FailWhen(op, path))
             throw new IOException($"injected failure of {op} on '{path}'");
     }
 
-    public bool FileExists(string path) => _disk.FileExists(path);
+    public bool FileExists(string path) { Calls.Add(nameof(FileExists) + " " + path); return _disk.FileExists(path); }
     public byte[] ReadAtMost(string path, int limit) { Check(nameof(ReadAtMost), path); return _disk.ReadAtMost(path, limit); }
     public void WriteDurably(string path, ReadOnlySpan<byte> data)
     {
+        Calls.Add(nameof(WriteDurably) + " " + path);
         if (FailWhen(nameof(WriteDurably), path))
         {
             // Like a full disk: part of the data lands before the failure.
@@ -89,4 +117,5 @@ internal sealed class FlakyFileSystem : ISaveFileSystem
     public void Move(string source, string destination) { Check(nameof(Move), source); _disk.Move(source, destination); }
     public void Delete(string path) { Check(nameof(Delete), path); _disk.Delete(path); }
     public void CreateDirectory(string path) { Check(nameof(CreateDirectory), path); _disk.CreateDirectory(path); }
+    public void FlushFolder(string path) { Check(nameof(FlushFolder), path); _disk.FlushFolder(path); }
 }

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using RoyalRow.App.Platform;
+using RoyalRow.Tests.Rendering;
 
 namespace RoyalRow.Tests.Platform;
 
@@ -51,5 +53,67 @@ public class CommandLineTests
         {
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", old);
         }
+    }
+
+    /// <summary>Runs the built game as a player's terminal would, with the given variables removed.</summary>
+    private static (int Code, string Err) RunApp(string args, params string[] unset)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "rr-app-" + Guid.NewGuid().ToString("N"));
+        var psi = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "RoyalRow.dll"));
+        psi.ArgumentList.Add("--data-dir");
+        psi.ArgumentList.Add(dir);
+        foreach (var a in args.Split(' ', StringSplitOptions.RemoveEmptyEntries)) psi.ArgumentList.Add(a);
+        foreach (var name in unset) psi.Environment.Remove(name);
+        try
+        {
+            using var p = Process.Start(psi)!;
+            var err = p.StandardError.ReadToEndAsync();
+            _ = p.StandardOutput.ReadToEndAsync();
+            if (!p.WaitForExit(60_000))
+            {
+                p.Kill(entireProcessTree: true);
+                Assert.Fail("the game did not exit");
+            }
+            return (p.ExitCode, err.Result);
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    [LinuxFact]
+    public void Without_a_display_the_game_says_so_suggests_headless_and_fails()
+    {
+        var (code, err) = RunApp("--frames 5", "DISPLAY", "WAYLAND_DISPLAY");
+
+        Assert.NotEqual(0, code);
+        Assert.Contains("no display was found", err);
+        Assert.Contains("--headless", err);
+        Assert.DoesNotContain("GLFW", err);
+    }
+
+    [DisplayFact]
+    public void A_window_run_keeps_driver_chatter_off_the_terminal()
+    {
+        // Where there is no sound card (a CI machine, a virtual display) the sound driver has much to say.
+        var (code, err) = RunApp("--frames 10");
+
+        Assert.Equal(0, code);
+        Assert.DoesNotContain("ALSA lib", err);
+        Assert.DoesNotContain("INFO:", err);
+    }
+}
+
+public sealed class LinuxFactAttribute : FactAttribute
+{
+    public LinuxFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux()) Skip = "checks the Linux display variables";
     }
 }

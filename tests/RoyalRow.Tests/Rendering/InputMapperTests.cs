@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 using RoyalRow.App.Platform;
 using RoyalRow.Engine;
 
@@ -47,5 +48,24 @@ public class InputMapperTests
         InputMapper.TypeCodepoint(scene.Keyboard, codepoint);
         scene.Step(1f / 60f);
         Assert.Equal(expected, new string(scene.Keyboard.Typed.ToArray()));
+    }
+
+    [Theory]
+    [InlineData("Enter", false, "Enter", false)]
+    [InlineData("Enter", true, "", true)]            // Alt+Enter is the window's: it must not press the default control
+    [InlineData("KpEnter", true, "", true)]
+    [InlineData("F11", false, "", true)]
+    [InlineData("F11 Space", false, "Space", true)]
+    [InlineData("Escape Space", true, "Escape Space", false)]
+    public void Chords_the_window_takes_never_reach_the_game(string keys, bool alt, string reached, bool toggles)
+    {
+        var scene = new Scene();
+        var pressed = keys.Split(' ').Select(Enum.Parse<KeyboardKey>).ToHashSet();
+
+        var fullscreen = InputMapper.MapKeys(scene.Keyboard, pressed, alt);
+        scene.Step(1f / 60f);
+
+        Assert.Equal(toggles, fullscreen);
+        Assert.Equal(reached, string.Join(" ", Enum.GetValues<Key>().Where(scene.Keyboard.WasPressed)));
     }
 }
