@@ -1,7 +1,5 @@
-using RoyalRow.Engine;
 using RoyalRow.Game.Board;
 using RoyalRow.Game.Content;
-using RoyalRow.Game.Flow;
 using RoyalRow.Game.Hosting;
 
 namespace RoyalRow.Bench;

@@ -2,14 +2,6 @@ using System.Numerics;
 
 namespace RoyalRow.Engine;
 
-/// <summary>Drag events of a UI element that can be dragged (power-ups into slots).</summary>
-public interface IDragSource
-{
-    void OnDragStart(Vector2 screen);
-    void OnDrag(Vector2 screen);
-    void OnDragEnd(Vector2 screen);
-}
-
 /// <summary>
 /// Routes the pointer: the UI first (a shown panel blocks what lies under it), then a ray from the
 /// camera into the colliders. The release always goes to the object that took the press. Moves are

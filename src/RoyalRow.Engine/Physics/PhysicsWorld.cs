@@ -9,7 +9,6 @@ namespace RoyalRow.Engine;
 public sealed class PhysicsWorld
 {
     public const float FixedStep = 1f / 50f;
-    private readonly Scene _scene;
     private readonly List<BoxCollider> _colliders = new();
     private HashSet<long> _previous = new();
     private HashSet<long> _current = new();
@@ -18,7 +17,7 @@ public sealed class PhysicsWorld
     private Vector3[] _max = new Vector3[64];
     private bool[] _live = new bool[64];
 
-    internal PhysicsWorld(Scene scene) => _scene = scene;
+    internal PhysicsWorld() { }
 
     public IReadOnlyList<BoxCollider> Colliders => _colliders;
     public int StepsRun { get; private set; }

@@ -23,12 +23,14 @@ public sealed class Scene
 
     public Scene(int seed = 0)
     {
+#pragma warning disable RS0030 // The one generator the ban points everyone else to.
         Random = new Random(seed);
+#pragma warning restore RS0030
         Sequences = new SequenceRunner(this);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         Pointer = new PointerRouter(this);
         Ui = new UiSystem(this);
-        Audio = new AudioSystem(this);
+        Audio = new AudioSystem();
     }
 
     /// <summary>The scene that is stepping or being built on this thread.</summary>

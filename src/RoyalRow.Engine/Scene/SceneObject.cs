@@ -94,8 +94,8 @@ public sealed class SceneObject
 
     public static Quaternion EulerToQuaternion(Vector3 euler)
     {
-        const float d = MathF.PI / 180f;
-        return Quaternion.CreateFromYawPitchRoll(euler.Y * d, euler.X * d, euler.Z * d);
+        const float deg = MathF.PI / 180f;
+        return Quaternion.CreateFromYawPitchRoll(euler.Y * deg, euler.X * deg, euler.Z * deg);
     }
 
     /// <summary>Forward axis (local +z) in world space.</summary>

@@ -1,5 +1,4 @@
 using RoyalRow.Engine;
-using RoyalRow.Game.Board;
 using RoyalRow.Game.Persistence;
 using RoyalRow.Game.PowerUps;
 using RoyalRow.Game.Tower;

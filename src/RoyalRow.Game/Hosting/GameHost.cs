@@ -6,29 +6,6 @@ using RoyalRow.Game.Persistence;
 
 namespace RoyalRow.Game.Hosting;
 
-/// <summary>How a game boots; every service and content piece has a default.</summary>
-public sealed record GameHostOptions
-{
-    /// <summary>Folder of the save file (and, unless <see cref="ConfigDirectory"/> is set, of the settings).</summary>
-    public string? DataDirectory { get; set; }
-    public string? ConfigDirectory { get; set; }
-    public int Seed { get; set; }
-    public IClock? Clock { get; set; }
-    public ISettingsStore? Settings { get; set; }
-    public IRewardedVideo? RewardedVideo { get; set; }
-    public IGamesService? GamesService { get; set; }
-    public ILinkOpener? Links { get; set; }
-    public ILog? Log { get; set; }
-    public CultureInfo? Culture { get; set; }
-    public IStory? Story { get; set; }
-    public LevelTable? Levels { get; set; }
-    public UiTexts? Texts { get; set; }
-    public Prices? Prices { get; set; }
-    public IAudioBackend? Audio { get; set; }
-    public Func<string, AudioClip>? Clips { get; set; }
-    public Vector2 ScreenSize { get; set; } = new(1280, 720);
-}
-
 /// <summary>The one way to run the game: the app and the tests boot it here and step it frame by frame.</summary>
 public sealed class GameHost
 {
@@ -184,16 +161,4 @@ public sealed class GameHost
         HasQuit = true;
         Scene.ApplicationQuit();
     }
-}
-
-/// <summary>Content loaded once per process: it never changes while the game runs.</summary>
-public static class BuiltInContent
-{
-    private static readonly Lazy<LevelTable> _levels = new(LevelTable.Load);
-    private static readonly Lazy<UiTexts> _texts = new(UiTexts.Load);
-    private static readonly Lazy<Prices> _prices = new(Prices.Load);
-
-    public static LevelTable Levels => _levels.Value;
-    public static UiTexts Texts => _texts.Value;
-    public static Prices Prices => _prices.Value;
 }

@@ -5,9 +5,6 @@ using RoyalRow.Game.Ui;
 
 namespace RoyalRow.Game.Persistence;
 
-/// <summary>The persistent data folder, its text ending with a separator.</summary>
-public sealed record DataFolder(string Path);
-
 /// <summary>
 /// Keeps the player's progress in one file: loads it when created, writes it back at once and
 /// whenever asked. It owns none of the values, only copies them to and from their owners.

@@ -3,23 +3,6 @@ using System.Text;
 
 namespace RoyalRow.Game.Persistence;
 
-public enum LoadStatus
-{
-    /// <summary>Neither the save file nor its backup exists: a new player.</summary>
-    Missing,
-    /// <summary>The save file was read.</summary>
-    Loaded,
-    /// <summary>The save file was missing or damaged and its backup was read.</summary>
-    LoadedFromBackup,
-    /// <summary>A file existed but neither it nor the backup could be read; start as a new player.</summary>
-    Unreadable,
-}
-
-/// <param name="Status">What was found.</param>
-/// <param name="Value">The save read, for <see cref="LoadStatus.Loaded"/> and <see cref="LoadStatus.LoadedFromBackup"/>.</param>
-/// <param name="QuarantinedPath">Where a damaged save file was moved, if one was.</param>
-public readonly record struct LoadResult(LoadStatus Status, Save? Value, string? QuarantinedPath);
-
 /// <summary>
 /// Keeps "data.savegame" and its backup. Writes are atomic (temporary file, flushed, then swapped
 /// in, then the folder flushed), so a crash or a full disk leaves the previous good file. A file that cannot be read is

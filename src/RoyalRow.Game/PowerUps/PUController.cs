@@ -131,10 +131,3 @@ public sealed class PUController : Behaviour
         foreach (var src in GameInventory) src.GameOver();
     }
 }
-
-/// <summary>A drag source of the start-of-level power-up panel.</summary>
-public interface IPowerUpSource
-{
-    void StartGame();
-    void GameOver();
-}

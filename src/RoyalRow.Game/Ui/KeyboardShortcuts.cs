@@ -1,5 +1,4 @@
 using RoyalRow.Engine;
-using RoyalRow.Game.Content;
 using RoyalRow.Game.Flow;
 
 namespace RoyalRow.Game.Ui;

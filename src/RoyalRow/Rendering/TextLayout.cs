@@ -1,18 +1,5 @@
 namespace RoyalRow.App.Rendering;
 
-/// <summary>Glyph metrics the layout needs; the app backs it with the loaded font, tests with a fake.</summary>
-internal interface ITextMeasurer
-{
-    /// <summary>Horizontal advance of one character at a font size in pixels.</summary>
-    float Advance(char c, float fontSize);
-
-    /// <summary>Distance between two baselines at a font size in pixels.</summary>
-    float LineHeight(float fontSize);
-}
-
-/// <summary>One laid-out line: a span of the source text (no substrings are made) and its width.</summary>
-internal readonly record struct TextLine(int Start, int Length, float Width);
-
 /// <summary>
 /// Lines and final font size of one label's text in its rectangle. Built only when the text, size or
 /// rectangle changes, so drawing a frame measures nothing and allocates nothing.

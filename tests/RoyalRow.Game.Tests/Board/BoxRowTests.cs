@@ -1,6 +1,3 @@
-using RoyalRow.Game.Board;
-using RoyalRow.Game.Content;
-
 namespace RoyalRow.Game.Tests.Board;
 
 public class BoxRowTests

@@ -1,4 +1,3 @@
-using RoyalRow.Engine;
 using RoyalRow.Game.Board;
 using RoyalRow.Game.PowerUps;
 

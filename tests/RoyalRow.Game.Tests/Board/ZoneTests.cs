@@ -1,4 +1,3 @@
-using RoyalRow.Game.Board;
 using RoyalRow.Game.PowerUps;
 using RoyalRow.Game.Tower;
 
@@ -6,9 +5,6 @@ namespace RoyalRow.Game.Tests.Board;
 
 public class ZoneTests
 {
-    /// <summary>Moves the row so its front column stands at a world x, then lets physics see it.</summary>
-    private static void FrontAt(TestGame g, TileMananger row, float x) => g.FrontAt(x);
-
     private const float InDeath = -1.9f;
     private const float InDanger = -1.0f;
 
@@ -17,7 +13,7 @@ public class ZoneTests
     {
         using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(3, 6)));
         var row = g.EnterLevel();
-        FrontAt(g, row, InDeath);
+        g.FrontAt(InDeath);
         Assert.True(g.GM.DeathScreen.ActiveSelf);
         Assert.False(g.GM.GameScreen.ActiveSelf);
         Assert.Equal(4, g.GM.Try);
@@ -50,13 +46,13 @@ public class ZoneTests
         g.Host.Step();
         Assert.False(pu.BarrierEff.ActiveSelf);
 
-        FrontAt(g, row, InDeath);
+        g.FrontAt(InDeath);
         Assert.False(g.GM.DeathScreen.ActiveSelf);
         // The next release clears the stop; a box that then enters the zone ends the try.
         g.Chain(new[] { row.CurrentBoxes.OrderByDescending(b => b.Object.WorldPosition.X).First() });
         Assert.Equal(0, pu.Barr);
-        FrontAt(g, row, 0.5f);
-        FrontAt(g, row, InDeath);
+        g.FrontAt(0.5f);
+        g.FrontAt(InDeath);
         Assert.True(g.GM.DeathScreen.ActiveSelf);
     }
 
@@ -68,14 +64,14 @@ public class ZoneTests
         var row = g.EnterLevel();
         var tm = g.Host.Get<TowerManager>();
         Assert.Equal(1, tm.TowerLife);
-        FrontAt(g, row, InDeath);
+        g.FrontAt(InDeath);
         Assert.Equal(0, tm.TowerLife);
         Assert.False(g.GM.DeathScreen.ActiveSelf);
         Assert.True(row.AfterBarrier);
         // The next release frees the zone again; the next box to reach it ends the try.
         g.Chain(new[] { row.CurrentBoxes.OrderByDescending(b => b.Object.WorldPosition.X).First() });
-        FrontAt(g, row, 0.5f);
-        FrontAt(g, row, InDeath);
+        g.FrontAt(0.5f);
+        g.FrontAt(InDeath);
         Assert.True(g.GM.DeathScreen.ActiveSelf);
     }
 
@@ -87,13 +83,13 @@ public class ZoneTests
     {
         using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(boxes >= 8 ? 4 : 3, boxes)));
         var row = g.EnterLevel();
-        FrontAt(g, row, InDanger);
+        g.FrontAt(InDanger);
         Assert.Equal(alarm, g.GM.InGameTalk);
         Assert.Equal(alarm, row.PreBadJob);
         if (!alarm) return;
         row.PreBadJob = false;
-        FrontAt(g, row, InDanger + 0.5f);
-        FrontAt(g, row, InDanger);
+        g.FrontAt(InDanger + 0.5f);
+        g.FrontAt(InDanger);
         Assert.False(row.PreBadJob);
     }
 
@@ -108,7 +104,7 @@ public class ZoneTests
             using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(4, 12)));
             var row = g.EnterLevel();
             // Just short of the danger-talk zone; the move of the release carries the front column in.
-            FrontAt(g, row, -0.3f);
+            g.FrontAt(-0.3f);
             Assert.False(g.GM.InGameTalk);
             g.Host.Step(offset);
             g.Chain(row.CurrentBoxes.OrderByDescending(b => b.Object.WorldPosition.X).Take(released).ToList());

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using RoyalRow.Engine;
 using RoyalRow.Game.Content;
 using RoyalRow.Game.Hosting;
 

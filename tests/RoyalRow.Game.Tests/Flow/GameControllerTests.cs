@@ -1,6 +1,5 @@
 using RoyalRow.Engine;
 using RoyalRow.Game.Content;
-using RoyalRow.Game.Flow;
 using RoyalRow.Game.Persistence;
 
 namespace RoyalRow.Game.Tests.Flow;

@@ -1,5 +1,3 @@
-using RoyalRow.Game.Board;
-
 namespace RoyalRow.Game.Tests.Flow;
 
 public class SettleTests

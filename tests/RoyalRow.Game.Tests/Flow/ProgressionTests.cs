@@ -1,5 +1,3 @@
-using RoyalRow.Game.Flow;
-
 namespace RoyalRow.Game.Tests.Flow;
 
 public class ProgressionTests

@@ -10,7 +10,7 @@ public sealed class NrbfLayout
 {
     public enum TextKind { String, Null, Reference }
 
-    /// <param name="Id">The object id of a string, or the id referred to by a reference.</param>
+    /// <summary>A string record: Id is the object id of a string, or the id referred to by a reference.</summary>
     public readonly record struct Text(TextKind Kind, int Id, string? Value);
 
     public (int RootId, int HeaderId, int Major, int Minor) Header { get; private set; }

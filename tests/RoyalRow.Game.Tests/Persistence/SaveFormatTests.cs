@@ -167,7 +167,7 @@ public class SaveFormatTests
         { "length in six bytes", b => Length(b, 1, [0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0x01]) },
     };
 
-    /// <param name="index">Which string's length: 0 the library, 1 the class, then member names, then values.</param>
+    /// <summary>Replaces the length of one string (index 0 the library, 1 the class, then member names, then values).</summary>
     private static byte[] Length(byte[] bytes, int index, byte[] prefix)
         => SaveTestData.ReplaceLength(bytes, NrbfLayout.Parse(bytes).LengthOffsets[index], prefix);
 

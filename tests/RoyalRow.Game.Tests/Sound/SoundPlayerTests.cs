@@ -1,5 +1,3 @@
-using RoyalRow.Engine;
-using RoyalRow.Game.Flow;
 using RoyalRow.Game.Ui;
 
 namespace RoyalRow.Game.Tests.Sound;

@@ -2,8 +2,6 @@ using System.Numerics;
 using RoyalRow.Engine;
 using EImage = RoyalRow.Engine.Image;
 
-using RoyalRow.App.Rendering;
-
 namespace RoyalRow.Tests.Rendering;
 
 /// <summary>

@@ -2,36 +2,6 @@ using System.Runtime.CompilerServices;
 
 namespace RoyalRow.Game.Content.Audio;
 
-/// <summary>Formant centres of a vowel, in Hz, for an adult low voice.</summary>
-internal readonly record struct Vowel(float F1, float F2, float F3)
-{
-    public static readonly Vowel A = new(730, 1090, 2440);
-    public static readonly Vowel E = new(530, 1840, 2480);
-    public static readonly Vowel I = new(300, 2250, 2900);
-    public static readonly Vowel O = new(570, 840, 2410);
-    public static readonly Vowel U = new(330, 870, 2240);
-    public static readonly Vowel Uh = new(640, 1190, 2390);
-    public static readonly Vowel Ae = new(660, 1720, 2410);
-    public static readonly Vowel L = new(380, 1000, 2500);
-}
-
-/// <summary>One point of a voice's path: time, pitch, vowel, voiced level and breath level.</summary>
-internal readonly record struct VoiceKey(float T, float F0, Vowel V, float Voice, float Breath);
-
-/// <summary>How a voice sounds apart from its path.</summary>
-internal sealed record VoiceStyle
-{
-    public float FormantScale { get; init; } = 1f;
-    public float VibratoHz { get; init; } = 5f;
-    public float VibratoDepth { get; init; } = 0.01f;
-    public float Jitter { get; init; } = 0.01f;
-    /// <summary>Subharmonic growl mixed into the source, 0 for a clean voice.</summary>
-    public float Rough { get; init; }
-    public float FlutterHz { get; init; }
-    public float FlutterDepth { get; init; }
-    public float Bandwidth { get; init; } = 1f;
-}
-
 /// <summary>Pieces shared by the effect recipes: hits, steps, bells, claps and a formant voice.</summary>
 internal static class Parts
 {

@@ -2,47 +2,6 @@ using System.Numerics;
 
 namespace RoyalRow.Engine;
 
-public readonly record struct Rgba(byte R, byte G, byte B, byte A = 255)
-{
-    public static readonly Rgba White = new(255, 255, 255);
-    public static readonly Rgba Black = new(0, 0, 0);
-    public static readonly Rgba Clear = new(0, 0, 0, 0);
-
-    public Rgba WithAlpha(byte a) => this with { A = a };
-
-    public Rgba Scale(float k) => new(
-        (byte)Math.Clamp(R * k, 0, 255), (byte)Math.Clamp(G * k, 0, 255), (byte)Math.Clamp(B * k, 0, 255), A);
-
-    public static Rgba Lerp(Rgba a, Rgba b, float t) => new(
-        (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t),
-        (byte)(a.B + (b.B - a.B) * t), (byte)(a.A + (b.A - a.A) * t));
-}
-
-public enum Shape { Cube, Sphere, Cylinder, Cone, Plane, Disc }
-
-/// <summary>A procedural model part drawn at the object's transform (scaled by <see cref="Size"/>).</summary>
-public sealed class Visual : Component
-{
-    public Shape Shape { get; set; } = Shape.Cube;
-    public Rgba Color { get; set; } = Rgba.White;
-    public Vector3 Size { get; set; } = Vector3.One;
-    public Vector3 Offset { get; set; }
-
-    /// <summary>Draws a dark outline around cubes (boxes read better with one).</summary>
-    public bool Outline { get; set; }
-
-    /// <summary>
-    /// A flat symbol drawn on the face toward the camera (local -z) of a cube, so colours can be told
-    /// apart without colour: "circle", "square", "triangle", "diamond", "cross", "star", "ring", "bar".
-    /// </summary>
-    public string? Symbol { get; set; }
-
-    public Rgba SymbolColor { get; set; } = Rgba.White;
-
-    /// <summary>Hidden parts are not drawn (e.g. a highlight that is off).</summary>
-    public bool Visible { get; set; } = true;
-}
-
 /// <summary>The camera the scene is seen through; the pointer ray and the renderer share it.</summary>
 public sealed class Camera : Component
 {

@@ -1,15 +1,7 @@
-using System.Globalization;
 using System.Text.Json;
 using RoyalRow.Engine;
 
 namespace RoyalRow.Game.Hosting;
-
-public sealed class CultureClock : IClock
-{
-    public CultureClock(CultureInfo culture) => Culture = culture;
-    public DateTime Now => DateTime.Now;
-    public CultureInfo Culture { get; }
-}
 
 /// <summary>The settings store kept as a small JSON file, written atomically on every change.</summary>
 public sealed class FileSettingsStore : ISettingsStore
@@ -87,77 +79,4 @@ public sealed class FileSettingsStore : ISettingsStore
             _failing = true;
         }
     }
-}
-
-/// <summary>The desktop has no online games service: a local player, and achievements kept in a file.</summary>
-public sealed class LocalGamesService : IGamesService
-{
-    private readonly string _path;
-    private readonly ILog? _log;
-    private bool _active;
-    private bool _signedIn;
-
-    public LocalGamesService(string path, ILog? log = null)
-    {
-        _path = path;
-        _log = log;
-    }
-
-    public HashSet<string> Unlocked { get; } = new(StringComparer.Ordinal);
-
-    public void Activate()
-    {
-        _active = true;
-        try
-        {
-            if (File.Exists(_path) && new FileInfo(_path).Length < 64 * 1024)
-                foreach (var line in File.ReadAllLines(_path))
-                    if (line.Length is > 0 and < 128) Unlocked.Add(line.Trim());
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _log?.Write("Achievements could not be read."); }
-    }
-
-    public void SignIn(Action<bool> done)
-    {
-        _signedIn = _active;
-        done(_signedIn);
-    }
-
-    public void ReportProgress(string achievementId, double progress, Action<bool>? done = null)
-    {
-        if (!_signedIn) { done?.Invoke(false); return; }
-        if (progress >= 100.0 && Unlocked.Add(achievementId))
-        {
-            try
-            {
-                var dir = Path.GetDirectoryName(_path);
-                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                File.WriteAllLines(_path, Unlocked);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _log?.Write("Achievements could not be written."); }
-        }
-        done?.Invoke(true);
-    }
-
-    public bool ScreenRequested { get; private set; }
-
-    public void ShowAchievements() => ScreenRequested = true;
-}
-
-public sealed class LoggedLinks : ILinkOpener
-{
-    private readonly ILog _log;
-    public LoggedLinks(ILog log) => _log = log;
-    public List<string> Opened { get; } = new();
-    public void Open(string url)
-    {
-        Opened.Add(url);
-        _log.Write("Link: " + url);
-    }
-}
-
-public sealed class NoRewardedVideo : IRewardedVideo
-{
-    public bool IsReady(string placement) => false;
-    public void Show(string placement, Action<bool> finished) => finished(false);
 }

@@ -1,8 +1,5 @@
 namespace RoyalRow.Engine;
 
-/// <summary>The keys the game reads. Keys the window keeps for itself (fullscreen) are not among them.</summary>
-public enum Key { Escape, Enter, Space, Backspace, Left, Right, Up, Down }
-
 /// <summary>Keys pressed and characters typed since the last frame, fed by the app.</summary>
 public sealed class KeyboardInput
 {

@@ -54,17 +54,3 @@ public sealed class InputField : Behaviour
         return b.ToString().Trim();
     }
 }
-
-/// <summary>Shows the player's name, as it is when this text starts.</summary>
-public sealed class GetPlayerName : Behaviour
-{
-    public GameManager GM = null!;
-    public string Format = "{0}";
-
-    public override void Start()
-    {
-        GM = FindInstance<GameManager>(true)!;
-        var label = Object.GetComponent<Label>();
-        if (label != null) label.Text = string.Format(Format, GM.PlayerName);
-    }
-}

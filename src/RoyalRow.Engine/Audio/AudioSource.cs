@@ -1,33 +1,5 @@
 namespace RoyalRow.Engine;
 
-/// <summary>A mono PCM clip made in code.</summary>
-public sealed class AudioClip
-{
-    public AudioClip(string name, float[] samples, int sampleRate)
-    {
-        Name = name;
-        Samples = samples;
-        SampleRate = sampleRate;
-    }
-
-    public string Name { get; }
-    public float[] Samples { get; }
-    public int SampleRate { get; }
-    public float Length => Samples.Length / (float)SampleRate;
-}
-
-/// <summary>What the app's sound output does with the sources; headless runs use none.</summary>
-public interface IAudioBackend
-{
-    void Play(AudioSource source, AudioClip clip);
-    void PlayOneShot(AudioSource source, AudioClip clip);
-    void Stop(AudioSource source);
-    void Pause(AudioSource source);
-    void Resume(AudioSource source);
-    /// <summary>Called once a frame so streaming output can be topped up.</summary>
-    void Update();
-}
-
 /// <summary>
 /// A sound source. Its state follows its clip's length in game time, so the game's sound rules
 /// work the same with or without an audio device.
@@ -114,34 +86,5 @@ public sealed class AudioSource : Component
             if (t + Epsilon >= c.Length) _oneShots.RemoveAt(i);
             else _oneShots[i] = (c, t);
         }
-    }
-}
-
-public sealed class AudioSystem
-{
-    private readonly Scene _scene;
-    private readonly List<AudioSource> _sources = new();
-
-    internal AudioSystem(Scene scene) => _scene = scene;
-
-    public IAudioBackend? Backend { get; set; }
-    public IReadOnlyList<AudioSource> Sources => _sources;
-
-    internal void Add(AudioSource s) => _sources.Add(s);
-
-    internal void Compact()
-    {
-        for (var i = _sources.Count - 1; i >= 0; i--)
-            if (_sources[i].Removed)
-            {
-                Backend?.Stop(_sources[i]);
-                _sources.RemoveAt(i);
-            }
-    }
-
-    internal void Advance(float dt)
-    {
-        foreach (var s in _sources) s.Advance(dt);
-        Backend?.Update();
     }
 }

@@ -4,26 +4,6 @@ using RoyalRow.Game.Ui;
 
 namespace RoyalRow.Game.Flow;
 
-/// <summary>Two panels of the level-11 phrases that the king's script shows and swaps.</summary>
-public sealed class PhraseLevel11 : Behaviour
-{
-    public List<SceneObject> Phrase = new();
-}
-
-/// <summary>The level-12 wait: a draining image; when empty, the king's script ends the phrases.</summary>
-public sealed class PhraseLevel12 : Behaviour
-{
-    public Image After48Hours = null!;
-    public PhraseManager PhraseFinal = null!;
-}
-
-/// <summary>The level-20 wait, the same as level 12's.</summary>
-public sealed class PhraseLevel20 : Behaviour
-{
-    public Image After48Hours = null!;
-    public PhraseManager PhraseFinal = null!;
-}
-
 /// <summary>The inventory upgrade offered inside the level-15 introduction.</summary>
 public sealed class PhraseLevel15 : Behaviour
 {

@@ -1,0 +1,6 @@
+namespace RoyalRow.Engine;
+
+public interface ILog
+{
+    void Write(string line);
+}

@@ -1,0 +1,3 @@
+namespace RoyalRow.Engine;
+
+public enum FillMethod { Horizontal, Vertical, Radial }

@@ -1,0 +1,3 @@
+namespace RoyalRow.Engine;
+
+public enum TextAlign { Left, Center, Right }

@@ -1,0 +1,3 @@
+namespace RoyalRow.Engine;
+
+public enum Shape { Cube, Sphere, Cylinder, Cone, Plane, Disc }

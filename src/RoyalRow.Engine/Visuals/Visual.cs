@@ -1,0 +1,26 @@
+using System.Numerics;
+
+namespace RoyalRow.Engine;
+
+/// <summary>A procedural model part drawn at the object's transform (scaled by <see cref="Size"/>).</summary>
+public sealed class Visual : Component
+{
+    public Shape Shape { get; set; } = Shape.Cube;
+    public Rgba Color { get; set; } = Rgba.White;
+    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Offset { get; set; }
+
+    /// <summary>Draws a dark outline around cubes (boxes read better with one).</summary>
+    public bool Outline { get; set; }
+
+    /// <summary>
+    /// A flat symbol drawn on the face toward the camera (local -z) of a cube, so colours can be told
+    /// apart without colour: "circle", "square", "triangle", "diamond", "cross", "star", "ring", "bar".
+    /// </summary>
+    public string? Symbol { get; set; }
+
+    public Rgba SymbolColor { get; set; } = Rgba.White;
+
+    /// <summary>Hidden parts are not drawn (e.g. a highlight that is off).</summary>
+    public bool Visible { get; set; } = true;
+}

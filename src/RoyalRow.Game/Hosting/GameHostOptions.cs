@@ -1,0 +1,29 @@
+using System.Globalization;
+using System.Numerics;
+using RoyalRow.Engine;
+using RoyalRow.Game.Content;
+
+namespace RoyalRow.Game.Hosting;
+
+/// <summary>How a game boots; every service and content piece has a default.</summary>
+public sealed record GameHostOptions
+{
+    /// <summary>Folder of the save file (and, unless <see cref="ConfigDirectory"/> is set, of the settings).</summary>
+    public string? DataDirectory { get; set; }
+    public string? ConfigDirectory { get; set; }
+    public int Seed { get; set; }
+    public IClock? Clock { get; set; }
+    public ISettingsStore? Settings { get; set; }
+    public IRewardedVideo? RewardedVideo { get; set; }
+    public IGamesService? GamesService { get; set; }
+    public ILinkOpener? Links { get; set; }
+    public ILog? Log { get; set; }
+    public CultureInfo? Culture { get; set; }
+    public IStory? Story { get; set; }
+    public LevelTable? Levels { get; set; }
+    public UiTexts? Texts { get; set; }
+    public Prices? Prices { get; set; }
+    public IAudioBackend? Audio { get; set; }
+    public Func<string, AudioClip>? Clips { get; set; }
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+}
