@@ -47,7 +47,10 @@ public static class MainScene
         c.Loc.TI = c.Kit.TextItems;
     }
 
-    /// <summary>The core behaviours' starting values and their references to one another.</summary>
+    /// <summary>
+    /// The core behaviours' starting values and their references to one another. What a behaviour
+    /// looks up for itself (the tower manager's and the save manager's game controller) is not wired.
+    /// </summary>
     private static void Wire(SceneContext c)
     {
         var (gm, lm, tm, pu) = (c.GM, c.LM, c.TM, c.PU);
@@ -62,9 +65,8 @@ public static class MainScene
 
         gm.LM = lm; gm.TM = tm; gm.PUContr = pu;
         lm.GM = gm; lm.TM = tm; lm.PUContr = pu;
-        tm.GM = gm; tm.LM = lm;
         pu.GM = gm; pu.LM = lm;
         c.Loc.GM = gm;
-        c.Save.GM = gm; c.Save.LM = lm; c.Save.TM = tm; c.Save.LocM = c.Loc;
+        c.Save.LM = lm; c.Save.TM = tm; c.Save.LocM = c.Loc;
     }
 }

@@ -14,9 +14,10 @@ public sealed class InputField : Behaviour
     public SceneObject InputFieldBut = null!;
     public SceneObject ForTypeName = null!;
 
+    public override void Awake() => GM = FindInstance<GameManager>(true)!;
+
     public override void Start()
     {
-        GM = FindInstance<GameManager>(true)!;
         // The field starts with the name the player already has, ready to be changed.
         var label = InputFieldBut.GetComponent<Label>();
         if (label != null && string.IsNullOrEmpty(label.Text) && !string.IsNullOrEmpty(GM.PlayerName)) label.Text = GM.PlayerName;

@@ -34,7 +34,6 @@ public static class SettingsBuilder
         kit.Literal(field, "", 24, Palette.Ink).Wrap = false;
         field.AddComponent<TextEntry>().MaxLength = InputField.MaxLength;
         var nameInput = card.AddComponent<InputField>();
-        nameInput.GM = gm;
         nameInput.InputFieldBut = field;
         nameInput.ForTypeName = kit.Button(card, "ForTypeName", "ok", Place.Top(w: 80, h: 54, x: 205, y: 345), nameInput.TypeName, Palette.Green, 24)
             .Object;
