@@ -26,6 +26,13 @@ public sealed class BoxManager : Behaviour
 
     private LevelManager LM => GM.LM;
 
+    private bool IsTileBox => Object.Tag == NeverChains;
+
+    /// <summary>The colour the box is drawn in (for the puff it leaves).</summary>
+    private Rgba Colour => Object.FindChild("Model")?.GetComponent<Visual>()?.Color ?? Rgba.White;
+
+    private readonly List<SceneObject> _gathered = new();
+
     public override void Awake()
     {
         Tile = FindInstance<TileMananger>(true)!;
@@ -35,167 +42,6 @@ public sealed class BoxManager : Behaviour
         SS = FindInstance<SwipeSettings>(true);
         BoxAnim = Object.GetComponent<Animator>();
         FirstBox = Object;
-    }
-
-    private bool IsTileBox => Object.Tag == NeverChains;
-
-    public override void Update()
-    {
-        Prune(Tile.CurrentBoxes);
-        Prune(Tile.ChooseBoxes);
-        if (!Tile.moveBox) return;
-        Tile.RefillStep();
-        if (Scene.Random.Next(0, 101) <= 30 && !IsTileBox) BoxAnim?.SetTrigger("GO");
-    }
-
-    private static void Prune(List<BoxManager> list)
-    {
-        for (var i = list.Count - 1; i >= 0; i--)
-            if (!list[i].Object.Exists) list.RemoveAt(i);
-    }
-
-    private void ShowHighlight(bool on)
-    {
-        if (PUEffects.Count > 0) PUEffects[0].SetActive(on);
-    }
-
-    public override void OnPointerDown()
-    {
-        if (!GM.CanPlay) return;
-        // A chain cut short (the settings opened mid-drag) must not leave its frames behind.
-        foreach (var b in Tile.ChooseBoxes) b.ShowHighlight(false);
-        Tile.ChooseBoxes.Clear();
-        var l = PUContr.Lightning;
-        var s = PUContr.SalutGo;
-        if (!IsTileBox && !l && !s)
-        {
-            Tile.ChooseBoxes.Add(this);
-            ShowHighlight(true);
-            LM.Talk = true;
-        }
-        else if (!IsTileBox && l && !s)
-        {
-            if (PUContr.LighningBut.Count > 0) PUContr.LighningBut[0].SetActive(false);
-            StartSequence("Lightning", LightningSequence());
-        }
-        else if (IsTileBox && l && !s)
-        {
-            PUContr.LightningOff();
-        }
-        else if (!IsTileBox && !l && s)
-        {
-            Tile.ChooseBoxes.Add(this);
-            LM.Talk = true;
-            Tile.GetSalut();
-            AudioSources.Of(Scene)?.FireWorkEffect();
-        }
-    }
-
-    public override void OnPointerDragOver()
-    {
-        if (!GM.CanPlay || PUContr.Lightning || PUContr.SalutGo) return;
-        var chain = Tile.ChooseBoxes;
-        if (chain.Count == 0 || chain.Contains(this)) return;
-        if (chain[0].Object.Tag != Object.Tag)
-        {
-            ClearChooseBoxesSnd();
-            return;
-        }
-        chain.Add(this);
-        foreach (var b in chain) b.ShowHighlight(true);
-        AudioSources.Of(Scene)?.PlaySuccessEffect();
-    }
-
-    public void ClearChooseBoxesSnd()
-    {
-        var chain = Tile.ChooseBoxes;
-        if (chain.Count > 0) AudioSources.Of(Scene)?.PlayErrorEffect();
-        foreach (var b in chain) b.ShowHighlight(false);
-        chain.Clear();
-    }
-
-    public override void OnPointerUp()
-    {
-        var chain = Tile.ChooseBoxes;
-        var n = chain.Count;
-        if (GM.CanPlay) PUContr.Barr = 0;
-        if (n >= 7) Tile.GoodJob = true;
-        if (n >= 4 && PUContr.Salut < 7f)
-        {
-            PUContr.Salut += n * 0.25f;
-            PUContr.SetProgress();
-        }
-        if (!GM.CanPlay || PUContr.SalutGo || PUContr.Lightning) return;
-        foreach (var b in Tile.CurrentBoxes) b.StartSequence("Choose", b.ChooseSequence());
-        if (n <= 0)
-        {
-            ClearChooseBoxes();
-            return;
-        }
-        if (n <= 10 && PUContr.IceCold)
-        {
-            RemoveChain();
-            ClearChooseBoxes();
-            PUContr.IceCold = false;
-            foreach (var b in Tile.CurrentBoxes)
-            {
-                if (b.PUEffects.Count > 1) b.PUEffects[1].SetActive(false);
-                if (b.BoxAnim != null) b.BoxAnim.Speed = 1f;
-            }
-            return;
-        }
-        if (n >= 11) Tile.GetBomb();
-        RemoveChain();
-        ClearChooseBoxes();
-        MoveBox();
-        Tile.MoveTile();
-    }
-
-    private void RemoveChain()
-    {
-        foreach (var b in Tile.ChooseBoxes)
-        {
-            if (b.Object.PendingRemoval || !b.Object.Exists) continue;
-            Poof.At(Scene, b.Object.WorldPosition, b.Colour);
-            Destroy(b.Object);
-        }
-    }
-
-    /// <summary>The colour the box is drawn in (for the puff it leaves).</summary>
-    private Rgba Colour => Object.FindChild("Model")?.GetComponent<Visual>()?.Color ?? Rgba.White;
-
-    public void ClearChooseBoxes()
-    {
-        var chain = Tile.ChooseBoxes;
-        if (!PUContr.Lightning)
-            foreach (var b in chain) b.ShowHighlight(false);
-        GM.ChooseBoxes = chain.Count;
-        GM.RefreshBoxes();
-        chain.Clear();
-    }
-
-    public void MoveBox()
-    {
-        var p = Object.LocalPosition;
-        Object.LocalPosition = p with { X = p.X - 1.5f };
-        if (Tile.AllBoxCount > 0) Tile.moveBox = true;
-        GM.CountMove();
-    }
-
-    public override void OnDestroy()
-    {
-        if (Tile != null && Tile.Exists) Tile.WakeSettle();
-    }
-
-    public void StopAnim()
-    {
-        if (BoxAnim != null) BoxAnim.Speed = 0f;
-    }
-
-    public void Menu()
-    {
-        BoxChoose = FirstBox;
-        BoxChoose.SetActive(true);
     }
 
     public override void OnContactEnter(SceneObject other)
@@ -249,13 +95,167 @@ public sealed class BoxManager : Behaviour
         }
     }
 
+    public override void OnPointerDown()
+    {
+        if (!GM.CanPlay) return;
+        // A chain cut short (the settings opened mid-drag) must not leave its frames behind.
+        foreach (var b in Tile.ChooseBoxes) b.ShowHighlight(false);
+        Tile.ChooseBoxes.Clear();
+        var l = PUContr.Lightning;
+        var s = PUContr.SalutGo;
+        if (!IsTileBox && !l && !s)
+        {
+            Tile.ChooseBoxes.Add(this);
+            ShowHighlight(true);
+            LM.Talk = true;
+        }
+        else if (!IsTileBox && l && !s)
+        {
+            if (PUContr.LighningBut.Count > 0) PUContr.LighningBut[0].SetActive(false);
+            StartSequence("Lightning", LightningSequence());
+        }
+        else if (IsTileBox && l && !s)
+        {
+            PUContr.LightningOff();
+        }
+        else if (!IsTileBox && !l && s)
+        {
+            Tile.ChooseBoxes.Add(this);
+            LM.Talk = true;
+            Tile.GetSalut();
+            AudioSources.Of(Scene)?.FireWorkEffect();
+        }
+    }
+
+    public override void OnPointerDragOver()
+    {
+        if (!GM.CanPlay || PUContr.Lightning || PUContr.SalutGo) return;
+        var chain = Tile.ChooseBoxes;
+        if (chain.Count == 0 || chain.Contains(this)) return;
+        if (chain[0].Object.Tag != Object.Tag)
+        {
+            ClearChooseBoxesSnd();
+            return;
+        }
+        chain.Add(this);
+        foreach (var b in chain) b.ShowHighlight(true);
+        AudioSources.Of(Scene)?.PlaySuccessEffect();
+    }
+
+    public override void OnPointerUp()
+    {
+        var chain = Tile.ChooseBoxes;
+        var n = chain.Count;
+        if (GM.CanPlay) PUContr.Barr = 0;
+        if (n >= 7) Tile.GoodJob = true;
+        if (n >= 4 && PUContr.Salut < 7f)
+        {
+            PUContr.Salut += n * 0.25f;
+            PUContr.SetProgress();
+        }
+        if (!GM.CanPlay || PUContr.SalutGo || PUContr.Lightning) return;
+        foreach (var b in Tile.CurrentBoxes) b.StartSequence("Choose", b.ChooseSequence());
+        if (n <= 0)
+        {
+            ClearChooseBoxes();
+            return;
+        }
+        if (n <= 10 && PUContr.IceCold)
+        {
+            RemoveChain();
+            ClearChooseBoxes();
+            PUContr.IceCold = false;
+            foreach (var b in Tile.CurrentBoxes)
+            {
+                if (b.PUEffects.Count > 1) b.PUEffects[1].SetActive(false);
+                if (b.BoxAnim != null) b.BoxAnim.Speed = 1f;
+            }
+            return;
+        }
+        if (n >= 11) Tile.GetBomb();
+        RemoveChain();
+        ClearChooseBoxes();
+        MoveBox();
+        Tile.MoveTile();
+    }
+
+    public override void Update()
+    {
+        Prune(Tile.CurrentBoxes);
+        Prune(Tile.ChooseBoxes);
+        if (!Tile.moveBox) return;
+        Tile.RefillStep();
+        if (Scene.Random.Next(0, 101) <= 30 && !IsTileBox) BoxAnim?.SetTrigger("GO");
+    }
+
+    public override void OnDestroy()
+    {
+        if (Tile != null && Tile.Exists) Tile.WakeSettle();
+    }
+
+    public void ClearChooseBoxesSnd()
+    {
+        var chain = Tile.ChooseBoxes;
+        if (chain.Count > 0) AudioSources.Of(Scene)?.PlayErrorEffect();
+        foreach (var b in chain) b.ShowHighlight(false);
+        chain.Clear();
+    }
+
+    public void ClearChooseBoxes()
+    {
+        var chain = Tile.ChooseBoxes;
+        if (!PUContr.Lightning)
+            foreach (var b in chain) b.ShowHighlight(false);
+        GM.ChooseBoxes = chain.Count;
+        GM.RefreshBoxes();
+        chain.Clear();
+    }
+
+    public void MoveBox()
+    {
+        var p = Object.LocalPosition;
+        Object.LocalPosition = p with { X = p.X - 1.5f };
+        if (Tile.AllBoxCount > 0) Tile.moveBox = true;
+        GM.CountMove();
+    }
+
+    public void StopAnim()
+    {
+        if (BoxAnim != null) BoxAnim.Speed = 0f;
+    }
+
+    public void Menu()
+    {
+        BoxChoose = FirstBox;
+        BoxChoose.SetActive(true);
+    }
+
+    private static void Prune(List<BoxManager> list)
+    {
+        for (var i = list.Count - 1; i >= 0; i--)
+            if (!list[i].Object.Exists) list.RemoveAt(i);
+    }
+
+    private void ShowHighlight(bool on)
+    {
+        if (PUEffects.Count > 0) PUEffects[0].SetActive(on);
+    }
+
+    private void RemoveChain()
+    {
+        foreach (var b in Tile.ChooseBoxes)
+        {
+            if (b.Object.PendingRemoval || !b.Object.Exists) continue;
+            Poof.At(Scene, b.Object.WorldPosition, b.Colour);
+            Destroy(b.Object);
+        }
+    }
+
     internal IEnumerator<float> ChooseSequence()
     {
         yield return 0.1f;
         LM.Talk = false;
     }
-
-    private readonly List<SceneObject> _gathered = new();
 
     private IEnumerator<float> LightningSequence()
     {

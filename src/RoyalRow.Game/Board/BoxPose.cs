@@ -8,6 +8,10 @@ public sealed class BoxPose : Behaviour
     public SceneObject Model = null!;
     public Animator Anim = null!;
 
+    public static AnimatorController Controller { get; } =
+        new AnimatorController("Box", "Idle").State("Idle").State("Go", 0.35f, false, "Idle")
+            .OnTrigger("Idle", "GO", "Go");
+
     public override void Update()
     {
         if (Anim.State == "Go")
@@ -22,8 +26,4 @@ public sealed class BoxPose : Behaviour
             Model.LocalScale = System.Numerics.Vector3.One;
         }
     }
-
-    public static AnimatorController Controller { get; } =
-        new AnimatorController("Box", "Idle").State("Idle").State("Go", 0.35f, false, "Idle")
-            .OnTrigger("Idle", "GO", "Go");
 }

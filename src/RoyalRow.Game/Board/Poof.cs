@@ -7,19 +7,10 @@ namespace RoyalRow.Game.Board;
 public sealed class Poof : Behaviour
 {
     public const float Duration = 0.35f;
+
     public Visual Puff = null!;
     public Rgba Color;
     private float _age;
-
-    public override void Update()
-    {
-        _age += Scene.DeltaTime;
-        var k = Math.Clamp(_age / Duration, 0f, 1f);
-        var size = 0.35f + 0.45f * MathF.Sqrt(k);
-        Puff.Size = new Vector3(size, size, size);
-        Puff.Color = Color.WithAlpha((byte)(200 * (1f - k)));
-        if (k >= 1f) Destroy(Object);
-    }
 
     public static void At(Scene scene, Vector3 worldPosition, Rgba color)
     {
@@ -32,5 +23,15 @@ public sealed class Poof : Behaviour
         var p = o.AddComponent<Poof>();
         p.Puff = v;
         p.Color = Rgba.Lerp(color, Rgba.White, 0.5f);
+    }
+
+    public override void Update()
+    {
+        _age += Scene.DeltaTime;
+        var k = Math.Clamp(_age / Duration, 0f, 1f);
+        var size = 0.35f + 0.45f * MathF.Sqrt(k);
+        Puff.Size = new Vector3(size, size, size);
+        Puff.Color = Color.WithAlpha((byte)(200 * (1f - k)));
+        if (k >= 1f) Destroy(Object);
     }
 }

@@ -10,6 +10,9 @@ namespace RoyalRow.Game.Board;
 /// </summary>
 public sealed class TileMananger : Behaviour
 {
+    /// <summary>How fast boxes drop into a gap below them, in units per second.</summary>
+    public const float FallSpeed = 5f;
+
     public BoxCollider TileCol = null!;
     public LevelManager LM = null!;
     public GameManager GM = null!;
@@ -46,8 +49,23 @@ public sealed class TileMananger : Behaviour
     public int Level;
     public int GetMove;
 
-    /// <summary>How fast boxes drop into a gap below them, in units per second.</summary>
-    public const float FallSpeed = 5f;
+    /// <summary>
+    /// Boxes standing on the row now. The list still holds boxes removed in the last frame until the
+    /// boxes prune it, which is after the physics step that may ask.
+    /// </summary>
+    public int BoxesOnRow
+    {
+        get
+        {
+            var n = 0;
+            foreach (var b in CurrentBoxes)
+                if (b.Object.Exists && !b.Object.PendingRemoval) n++;
+            return n;
+        }
+    }
+
+    private Vector3[] _settle = new Vector3[64];
+    private bool _settling = true;
 
     public override void Awake()
     {
@@ -74,6 +92,28 @@ public sealed class TileMananger : Behaviour
         if (InGame != null) InGameCopy = Scene.Instantiate(InGame, TI.Object);
     }
 
+    public override void Update()
+    {
+        // When a release takes the last boxes, no box is left to prune the list: do it here too,
+        // or the row would never see itself empty.
+        for (var i = CurrentBoxes.Count - 1; i >= 0; i--)
+            if (!CurrentBoxes[i].Object.Exists) CurrentBoxes.RemoveAt(i);
+        if (CurrentBoxes.Count == 0)
+        {
+            Win();
+            return;
+        }
+        Settle();
+    }
+
+    public override void OnDestroy()
+    {
+        foreach (var o in InGameCreator)
+            if (o.Exists) o.SetActive(false);
+        // Each try copies its own overlay; one left behind by every lost try would pile up.
+        if (InGameCopy != null) Destroy(InGameCopy);
+    }
+
     /// <summary>Places one random box; false when play is blocked and nothing was placed.</summary>
     public bool SpawnBoxes()
     {
@@ -86,44 +126,6 @@ public sealed class TileMananger : Behaviour
         SpawnedBoxes += 1;
         _settling = true;
         return true;
-    }
-
-    private Vector3 NextBoxPosition()
-    {
-        var c = CurrentBoxes.Count;
-        if (SpawnedBoxes >= boxUpCount) return BesideColumnBack(c);
-        if (SpawnedBoxes >= 1 && c > 0) return CurrentBoxes[c - 1].Object.WorldPosition + new Vector3(0, boxLength, 0);
-        if (AfterBarrier) return BesideColumnBack(c);
-        return new Vector3(Started ? startBox : startBox2, 0.3f, -0.5f);
-    }
-
-    /// <summary>
-    /// Beside the box one column back at the same height. When fewer boxes are left than a column
-    /// holds, that box does not exist: start the column behind the last box at the bottom instead.
-    /// </summary>
-    private Vector3 BesideColumnBack(int c)
-    {
-        var t = (int)boxUpCount;
-        var i = c - t;
-        if (i >= 0 && i < c) return CurrentBoxes[i].Object.WorldPosition + new Vector3(boxLength, 0, 0);
-        if (c == 0) return new Vector3(startBox2, 0.3f, -0.5f);
-        var back = CurrentBoxes[c - 1].Object.WorldPosition;
-        return new Vector3(back.X + boxLength, 0.3f, -0.5f);
-    }
-
-    /// <summary>
-    /// Boxes standing on the row now. The list still holds boxes removed in the last frame until the
-    /// boxes prune it, which is after the physics step that may ask.
-    /// </summary>
-    public int BoxesOnRow
-    {
-        get
-        {
-            var n = 0;
-            foreach (var b in CurrentBoxes)
-                if (b.Object.Exists && !b.Object.PendingRemoval) n++;
-            return n;
-        }
     }
 
     public void CheckForSpawn()
@@ -152,20 +154,6 @@ public sealed class TileMananger : Behaviour
         }
     }
 
-    public override void Update()
-    {
-        // When a release takes the last boxes, no box is left to prune the list: do it here too,
-        // or the row would never see itself empty.
-        for (var i = CurrentBoxes.Count - 1; i >= 0; i--)
-            if (!CurrentBoxes[i].Object.Exists) CurrentBoxes.RemoveAt(i);
-        if (CurrentBoxes.Count == 0)
-        {
-            Win();
-            return;
-        }
-        Settle();
-    }
-
     public void Win()
     {
         // Play goes on when reserve is left (see Resupply), so the talk overlay stays until the end.
@@ -183,6 +171,67 @@ public sealed class TileMananger : Behaviour
         GM.ToWinScreen();
     }
 
+    /// <summary>A box left the row: the ones above it may have to fall.</summary>
+    public void WakeSettle() => _settling = true;
+
+    public void MoveTile()
+    {
+        var p = Object.WorldPosition;
+        Object.WorldPosition = p with { X = p.X - boxLength };
+        GetMove += 1;
+        Ninja += 1;
+    }
+
+    public void MoveTileBarrier()
+    {
+        var p = Object.WorldPosition;
+        Object.WorldPosition = p with { X = p.X + 2 * boxLength };
+    }
+
+    public void GetBomb()
+    {
+        if (Bomb == null || ChooseBoxes.Count == 0) return;
+        var copy = Scene.Instantiate(Bomb, Object);
+        BombPos = ChooseBoxes[^1].Object.LocalPosition + new Vector3(0, 0.1f, 0);
+        copy.LocalPosition = BombPos;
+    }
+
+    public void GetSalut()
+    {
+        if (Salut == null || ChooseBoxes.Count == 0) return;
+        var copy = Scene.Instantiate(Salut, Object);
+        SalutPos = ChooseBoxes[0].Object.LocalPosition;
+        copy.LocalPosition = SalutPos;
+    }
+
+    public void DestroyLevel()
+    {
+        if (BGCopy != null) Destroy(BGCopy);
+    }
+
+    private Vector3 NextBoxPosition()
+    {
+        var c = CurrentBoxes.Count;
+        if (SpawnedBoxes >= boxUpCount) return BesideColumnBack(c);
+        if (SpawnedBoxes >= 1 && c > 0) return CurrentBoxes[c - 1].Object.WorldPosition + new Vector3(0, boxLength, 0);
+        if (AfterBarrier) return BesideColumnBack(c);
+        return new Vector3(Started ? startBox : startBox2, 0.3f, -0.5f);
+    }
+
+    /// <summary>
+    /// Beside the box one column back at the same height. When fewer boxes are left than a column
+    /// holds, that box does not exist: start the column behind the last box at the bottom instead.
+    /// </summary>
+    private Vector3 BesideColumnBack(int c)
+    {
+        var t = (int)boxUpCount;
+        var i = c - t;
+        if (i >= 0 && i < c) return CurrentBoxes[i].Object.WorldPosition + new Vector3(boxLength, 0, 0);
+        if (c == 0) return new Vector3(startBox2, 0.3f, -0.5f);
+        var back = CurrentBoxes[c - 1].Object.WorldPosition;
+        return new Vector3(back.X + boxLength, 0.3f, -0.5f);
+    }
+
     /// <summary>
     /// Effects that count no move can empty the row while reserve boxes remain; no refill would ever
     /// start then, so bring in the next column at once and let play go on.
@@ -196,12 +245,6 @@ public sealed class TileMananger : Behaviour
         AllBoxCount -= 1;
         moveBox = AllBoxCount > 0;
     }
-
-    private Vector3[] _settle = new Vector3[64];
-    private bool _settling = true;
-
-    /// <summary>A box left the row: the ones above it may have to fall.</summary>
-    public void WakeSettle() => _settling = true;
 
     /// <summary>
     /// Boxes drop onto the box below them (or the tile) when the one under them is removed. Boxes are
@@ -240,48 +283,5 @@ public sealed class TileMananger : Behaviour
             moved = true;
         }
         _settling = moved;
-    }
-
-    public void MoveTile()
-    {
-        var p = Object.WorldPosition;
-        Object.WorldPosition = p with { X = p.X - boxLength };
-        GetMove += 1;
-        Ninja += 1;
-    }
-
-    public void MoveTileBarrier()
-    {
-        var p = Object.WorldPosition;
-        Object.WorldPosition = p with { X = p.X + 2 * boxLength };
-    }
-
-    public void GetBomb()
-    {
-        if (Bomb == null || ChooseBoxes.Count == 0) return;
-        var copy = Scene.Instantiate(Bomb, Object);
-        BombPos = ChooseBoxes[^1].Object.LocalPosition + new Vector3(0, 0.1f, 0);
-        copy.LocalPosition = BombPos;
-    }
-
-    public void GetSalut()
-    {
-        if (Salut == null || ChooseBoxes.Count == 0) return;
-        var copy = Scene.Instantiate(Salut, Object);
-        SalutPos = ChooseBoxes[0].Object.LocalPosition;
-        copy.LocalPosition = SalutPos;
-    }
-
-    public void DestroyLevel()
-    {
-        if (BGCopy != null) Destroy(BGCopy);
-    }
-
-    public override void OnDestroy()
-    {
-        foreach (var o in InGameCreator)
-            if (o.Exists) o.SetActive(false);
-        // Each try copies its own overlay; one left behind by every lost try would pile up.
-        if (InGameCopy != null) Destroy(InGameCopy);
     }
 }

@@ -15,6 +15,19 @@ public sealed class FigurePose : Behaviour
     public SceneObject ArmR = null!;
     public Animator? Anim;
 
+    public static AnimatorController Controller(string name) =>
+        new AnimatorController(name, "Idle")
+            .State("Idle").State("Cheer", 1.6f, false, "Idle").State("Fright").State("Wave", 1.5f, false, "Idle")
+            .State("Talk").State("Walk").State("Sleep").State("Clap", 1.2f, false, "Idle").State("Laugh", 1.4f, false, "Idle")
+            .OnTrigger(AnimTransition.AnyState, "Cheer", "Cheer")
+            .OnTrigger(AnimTransition.AnyState, "Wave", "Wave")
+            .OnTrigger(AnimTransition.AnyState, "Clap", "Clap")
+            .OnTrigger(AnimTransition.AnyState, "Laugh", "Laugh")
+            .OnBool("Idle", "Fright", true, "Fright").OnBool("Fright", "Fright", false, "Idle")
+            .OnBool("Idle", "Talk", true, "Talk").OnBool("Talk", "Talk", false, "Idle")
+            .OnBool("Idle", "Walk", true, "Walk").OnBool("Walk", "Walk", false, "Idle")
+            .OnBool("Idle", "Sleep", true, "Sleep").OnBool("Sleep", "Sleep", false, "Idle");
+
     public override void Awake() => Anim ??= Object.GetComponent<Animator>();
 
     public override void Update()
@@ -76,17 +89,4 @@ public sealed class FigurePose : Behaviour
         ArmL.LocalRotation = armL;
         ArmR.LocalRotation = armR;
     }
-
-    public static AnimatorController Controller(string name) =>
-        new AnimatorController(name, "Idle")
-            .State("Idle").State("Cheer", 1.6f, false, "Idle").State("Fright").State("Wave", 1.5f, false, "Idle")
-            .State("Talk").State("Walk").State("Sleep").State("Clap", 1.2f, false, "Idle").State("Laugh", 1.4f, false, "Idle")
-            .OnTrigger(AnimTransition.AnyState, "Cheer", "Cheer")
-            .OnTrigger(AnimTransition.AnyState, "Wave", "Wave")
-            .OnTrigger(AnimTransition.AnyState, "Clap", "Clap")
-            .OnTrigger(AnimTransition.AnyState, "Laugh", "Laugh")
-            .OnBool("Idle", "Fright", true, "Fright").OnBool("Fright", "Fright", false, "Idle")
-            .OnBool("Idle", "Talk", true, "Talk").OnBool("Talk", "Talk", false, "Idle")
-            .OnBool("Idle", "Walk", true, "Walk").OnBool("Walk", "Walk", false, "Idle")
-            .OnBool("Idle", "Sleep", true, "Sleep").OnBool("Sleep", "Sleep", false, "Idle");
 }

@@ -12,6 +12,19 @@ namespace RoyalRow.Game.Flow;
 /// </summary>
 public sealed class GameManager : Behaviour
 {
+    public const string achivl1 = "royalrow.master_of_shield";
+    public const string achivl2 = "royalrow.master_of_ice";
+    public const string achivl3 = "royalrow.master_of_lightning";
+    public const string achivl4 = "royalrow.bomb_party";
+    public const string achivl5 = "royalrow.home_sweet_home";
+    public const string achivl6 = "royalrow.big_backpack";
+    public const string achivl7 = "royalrow.crossbowman";
+
+    public const string StoreLink = "https://royalrow.example/store";
+    public const string SocialPhotoLink = "https://royalrow.example/photos";
+    public const string SocialPageLink = "https://royalrow.example/community";
+    public const string PrivacyPolicyLink = "https://royalrow.example/privacy";
+
     // Screens and panels.
     public SceneObject FirstMenu = null!;
     public SceneObject Menu = null!;
@@ -83,6 +96,21 @@ public sealed class GameManager : Behaviour
 
     private ISettingsStore Store => Scene.Services.Get<ISettingsStore>();
 
+    /// <summary>True from a pause until the unpause.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>True from the start of a level until it is won, lost or left.</summary>
+    public bool LevelRunning { get; private set; }
+
+    /// <summary>Sequences of the running level that hold the board still now.</summary>
+    public int PlayBlockers { get; private set; }
+
+    /// <summary>
+    /// The bonus for few moves: ten times the level money over the moves. A level finished by effects
+    /// alone (no counted move) pays the bonus of a one-move win rather than dividing by zero.
+    /// </summary>
+    public static int MoveBonus(int levelMoney, int turns) => levelMoney * 10 / Math.Max(1, turns);
+
     public override void Start()
     {
         FirstMenu.SetActive(true);
@@ -90,6 +118,10 @@ public sealed class GameManager : Behaviour
         CheckOffTime();
         AudioSources.Of(Scene)?.RefreshSoundState();
     }
+
+    public override void OnApplicationPause(bool paused) => Save();
+
+    public override void OnApplicationQuit() => Save();
 
     public void playFirstMenu()
     {
@@ -185,13 +217,6 @@ public sealed class GameManager : Behaviour
         TurnCountTxt.Text = TurnCount.ToString();
     }
 
-    private void ReviewCounter()
-    {
-        if (Store.GetInt("hasRated", 0) != 0) return;
-        ReviewInt += 1;
-        if (ReviewInt >= 3) OpenReview();
-    }
-
     public void OpenReview()
     {
         ReviewInt = 0;
@@ -205,14 +230,6 @@ public sealed class GameManager : Behaviour
         Scene.Services.TryGet<ILinkOpener>()?.Open(StoreLink);
         if (Store.GetInt("hasRated", 0) == 0) Store.SetInt("hasRated", 1);
         CloseReview();
-    }
-
-    private void RemoveCurrentRow()
-    {
-        var row = LM.CurrentLevel;
-        if (row == null) return;
-        if (row.BGCopy != null) Destroy(row.BGCopy);
-        Destroy(row.Object);
     }
 
     public void ToMainMenuFromGame()
@@ -299,12 +316,6 @@ public sealed class GameManager : Behaviour
         AudioSources.Of(Scene)?.WinEffect();
     }
 
-    /// <summary>
-    /// The bonus for few moves: ten times the level money over the moves. A level finished by effects
-    /// alone (no counted move) pays the bonus of a one-move win rather than dividing by zero.
-    /// </summary>
-    public static int MoveBonus(int levelMoney, int turns) => levelMoney * 10 / Math.Max(1, turns);
-
     public void ToWinScreen2()
     {
         Victory[0].SetActive(false);
@@ -343,9 +354,6 @@ public sealed class GameManager : Behaviour
         pause();
     }
 
-    /// <summary>True from a pause until the unpause.</summary>
-    public bool IsPaused { get; private set; }
-
     public void pause()
     {
         // A second pause before the unpause would save the already cleared flags over the kept ones
@@ -368,12 +376,6 @@ public sealed class GameManager : Behaviour
         CanPlay1 = false;
         IntoMenu1 = false;
     }
-
-    /// <summary>True from the start of a level until it is won, lost or left.</summary>
-    public bool LevelRunning { get; private set; }
-
-    /// <summary>Sequences of the running level that hold the board still now.</summary>
-    public int PlayBlockers { get; private set; }
 
     /// <summary>
     /// A sequence the player must not act into (a strike, a blast...) holds the board still until its
@@ -398,19 +400,6 @@ public sealed class GameManager : Behaviour
         else CanPlay = true;
     }
 
-    /// <summary>
-    /// The level is over. Sequences cut off with its row never unblock or clear the talk flag, and a
-    /// pause still open must not give play back to a level that is gone.
-    /// </summary>
-    private void EndLevelPlay()
-    {
-        LevelRunning = false;
-        PlayBlockers = 0;
-        CanPlay = false;
-        CanPlay1 = false;
-        LM.Talk = false;
-    }
-
     public void OpenPUMarket()
     {
         PUMarket.SetActive(true);
@@ -431,19 +420,6 @@ public sealed class GameManager : Behaviour
         TM.CloseMarket();
         TM.Market = true;
     }
-
-    public const string achivl1 = "royalrow.master_of_shield";
-    public const string achivl2 = "royalrow.master_of_ice";
-    public const string achivl3 = "royalrow.master_of_lightning";
-    public const string achivl4 = "royalrow.bomb_party";
-    public const string achivl5 = "royalrow.home_sweet_home";
-    public const string achivl6 = "royalrow.big_backpack";
-    public const string achivl7 = "royalrow.crossbowman";
-
-    public const string StoreLink = "https://royalrow.example/store";
-    public const string SocialPhotoLink = "https://royalrow.example/photos";
-    public const string SocialPageLink = "https://royalrow.example/community";
-    public const string PrivacyPolicyLink = "https://royalrow.example/privacy";
 
     /// <summary>Reports every achievement whose condition holds now (the service ignores repeats).</summary>
     public void CheckAchive()
@@ -469,7 +445,9 @@ public sealed class GameManager : Behaviour
     public void AchivLBut() => Scene.Services.TryGet<IGamesService>()?.ShowAchievements();
 
     public void URLinst() => Scene.Services.TryGet<ILinkOpener>()?.Open(SocialPhotoLink);
+
     public void URLfaceB() => Scene.Services.TryGet<ILinkOpener>()?.Open(SocialPageLink);
+
     public void URLPrivacyPolicy() => Scene.Services.TryGet<ILinkOpener>()?.Open(PrivacyPolicyLink);
 
     public void OpenLanguage() => OpenLang.SetActive(true);
@@ -479,9 +457,33 @@ public sealed class GameManager : Behaviour
     /// <summary>Regains tries for the time away and signs in to the games service.</summary>
     public void CheckOffTime() => OfflineTime.Check(this, Scene.Services);
 
-    public override void OnApplicationPause(bool paused) => Save();
+    private void ReviewCounter()
+    {
+        if (Store.GetInt("hasRated", 0) != 0) return;
+        ReviewInt += 1;
+        if (ReviewInt >= 3) OpenReview();
+    }
 
-    public override void OnApplicationQuit() => Save();
+    private void RemoveCurrentRow()
+    {
+        var row = LM.CurrentLevel;
+        if (row == null) return;
+        if (row.BGCopy != null) Destroy(row.BGCopy);
+        Destroy(row.Object);
+    }
+
+    /// <summary>
+    /// The level is over. Sequences cut off with its row never unblock or clear the talk flag, and a
+    /// pause still open must not give play back to a level that is gone.
+    /// </summary>
+    private void EndLevelPlay()
+    {
+        LevelRunning = false;
+        PlayBlockers = 0;
+        CanPlay = false;
+        CanPlay1 = false;
+        LM.Talk = false;
+    }
 
     private void Save() => SaveManager.Of(Scene)?.SaveGame();
 }

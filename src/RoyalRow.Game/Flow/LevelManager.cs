@@ -42,6 +42,9 @@ public sealed class LevelManager : Behaviour
 
     private readonly HashSet<string> _missingScripts = new();
 
+    /// <summary>True while a level past the last one would be opened: there is nothing left to play.</summary>
+    public bool StoryFinished => LevelOpened >= Level.Count;
+
     public override void Start()
     {
         AttachKing();
@@ -127,9 +130,6 @@ public sealed class LevelManager : Behaviour
         Talk = false;
         if (CurrentLevel != null) LevelOpened = CurrentLevel.Level;
     }
-
-    /// <summary>True while a level past the last one would be opened: there is nothing left to play.</summary>
-    public bool StoryFinished => LevelOpened >= Level.Count;
 
     private void PlaceRow()
     {

@@ -24,11 +24,11 @@ public sealed class SaveManager : Behaviour
     /// <summary>The one live save manager of the running game.</summary>
     public static SaveManager? Instance => Scene.Current?.GetClassWide<SaveManager>() is { Exists: true } s ? s : null;
 
-    /// <summary>The live save manager of a given game.</summary>
-    public static SaveManager? Of(Scene scene) => scene.GetClassWide<SaveManager>() is { Exists: true } s ? s : null;
-
     /// <summary>What the load at creation found (for tests and the log).</summary>
     public LoadStatus LastLoad { get; private set; }
+
+    /// <summary>The live save manager of a given game.</summary>
+    public static SaveManager? Of(Scene scene) => scene.GetClassWide<SaveManager>() is { Exists: true } s ? s : null;
 
     public override void Awake()
     {

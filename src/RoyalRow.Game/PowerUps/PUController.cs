@@ -32,6 +32,13 @@ public sealed class PUController : Behaviour
 
     public override void Awake() => LighningBut = new List<SceneObject>();
 
+    public override void Update()
+    {
+        if (!Lightning) LightningEff?.SetActive(false);
+        if (!Barrier) BarrierEff?.SetActive(false);
+        if (Salut >= FullSalute && SalutButton != null) SalutButton.Interactable = true;
+    }
+
     public void StartGame()
     {
         Tile = FindInstance<TileMananger>(true);
@@ -51,13 +58,6 @@ public sealed class PUController : Behaviour
         if (But.Count > 0) But[0].SetActive(LM.LevelTalk <= 6);
         if (But.Count > 1) But[1].SetActive(LM.LevelTalk <= 13);
         if (But.Count > 2) But[2].SetActive(LM.LevelTalk <= 16);
-    }
-
-    public override void Update()
-    {
-        if (!Lightning) LightningEff?.SetActive(false);
-        if (!Barrier) BarrierEff?.SetActive(false);
-        if (Salut >= FullSalute && SalutButton != null) SalutButton.Interactable = true;
     }
 
     public void LightningGo()

@@ -58,19 +58,10 @@ public sealed class AudioSources : Behaviour
     // ---- music ----
 
     public void Music() => PlayTrack(0);
-    public void FightMusic() => PlayTrack(1);
-    public void NightMusic() => PlayTrack(2);
 
-    private void PlayTrack(int track)
-    {
-        NumberOfSong = track;
-        if (!GM.isMusic) return;
-        for (var i = 0; i < BGAS.Length; i++)
-        {
-            if (i == track) BGAS[i].Play();
-            else BGAS[i].Stop();
-        }
-    }
+    public void FightMusic() => PlayTrack(1);
+
+    public void NightMusic() => PlayTrack(2);
 
     public void TurnOnSong()
     {
@@ -99,8 +90,101 @@ public sealed class AudioSources : Behaviour
     // ---- channel stops (not gated) ----
 
     public void StopEffect() => EffectAS.Stop();
+
     public void Stop3Effect() => EffectAS3.Stop();
+
     public void StopMinEffect() => EffectASMin.Stop();
+
+    public void ArrowShot() => Shot(EffectAS, ArrowSnd);
+
+    public void WinEffect() => Shot(EffectAS, WinSnd);
+
+    public void DeathEffect() => Shot(EffectAS, DeathSnd);
+
+    public void BuyItemEffect() => Shot(EffectAS2, BuyItemSnd);
+
+    public void FailEffect() => Shot(EffectAS2, FailSnd);
+
+    public void SuccessBuyEffect() => Shot(EffectAS2, SuccessBuySnd);
+
+    public void PlayErrorEffect() => Shot(EffectBoxes, ErrorSnd);
+
+    public void PlaySuccessEffect() => Shot(EffectBoxes, SuccessSnd);
+
+    public void BombEffect() => Shot(EffectAS, BombSnd);
+
+    public void FireWorkEffect() => Shot(EffectAS, FireWorkSnd);
+
+    public void LightningEffect()
+    {
+        if (GM.isSound) LightningSnd.Play();
+    }
+
+    /// <summary>Not gated: a loop started with sound on must stop after sound was switched off.</summary>
+    public void LightningEffectStop() => LightningSnd.Stop();
+
+    public void Lightning2Effect() => Shot(EffectAS, Lightning2Snd);
+
+    public void GrowUglyTreeEffect() => Shot(EffectAS, GrowUglyTree);
+
+    public void KingWalkingEffect() => IfSilent(EffectAS, KingWalkingSnd);
+
+    public void KingRunningEffect() => IfSilent(EffectAS, KingRunningSnd);
+
+    public void KingShowTangueEffect() => IfSilent(EffectAS, KingShowTangueSnd);
+
+    public void KingHellowEffect() => IfSilent(EffectASMin, KingHellowSnd);
+
+    public void KingClappingEffect() => IfSilent(EffectAS3, KingClappingSnd);
+
+    public void KingLaughingEffect() => IfSilent(EffectAS, KingLaughingSnd);
+
+    public void KingLaughing2Effect() => IfSilent(EffectAS, KingLaughing2Snd);
+
+    public void KingScreamEffect() => IfSilent(EffectAS2, KingScreamSnd);
+
+    public void KingFallEffect() => Shot(EffectAS, KingFallSnd);
+
+    public void KingThrowSndEffect() => IfSilent(EffectAS, KingThrowSnd);
+
+    public void KingSnoreSndEffect() => IfSilent(EffectAS, KingSnoreSnd);
+
+    public void KingRoarEffect() => IfSilent(EffectAS, KingRoarSnd);
+
+    public void KingRockEffect() => IfSilent(EffectAS, KingRockSnd);
+
+    public void KingPaperEffect() => IfSilent(EffectAS, KingPaper);
+
+    public void KKingPushUpsEffect() => IfSilent(EffectASMin, KingPushUps);
+
+    public void KingFingerintoNoseEffect() => IfSilent(EffectASMin, KingFingerintoNose);
+
+    public void BoxKingLaughingEffect() => IfSilent(EffectAS2, BoxKingLaughingSnd);
+
+    public void BoxKingRoarEffect() => IfSilent(EffectASMin, BoxKingRoarSnd);
+
+    public void BoxKingWalkEffect() => IfSilent(EffectAS, BoxKingWalkSnd);
+
+    public void BoxKingSawEffect() => IfSilent(EffectAS3, BoxKingSawSnd);
+
+    public void JesterWalkEffect() => IfSilent(EffectAS, JesterWalkSnd);
+
+    public void JesterRunningEffect() => IfSilent(EffectAS2, JesterRunningSnd);
+
+    public void JesterScreamEffect() => IfSilent(EffectAS3, JesterScreamSnd);
+
+    public void JesterLaughEffect() => IfSilent(EffectAS3, JesterLaughSnd);
+
+    private void PlayTrack(int track)
+    {
+        NumberOfSong = track;
+        if (!GM.isMusic) return;
+        for (var i = 0; i < BGAS.Length; i++)
+        {
+            if (i == track) BGAS[i].Play();
+            else BGAS[i].Stop();
+        }
+    }
 
     // ---- effects ----
 
@@ -113,50 +197,4 @@ public sealed class AudioSources : Behaviour
     {
         if (GM.isSound && !channel.IsPlaying) channel.PlayOneShot(clip);
     }
-
-    public void ArrowShot() => Shot(EffectAS, ArrowSnd);
-    public void WinEffect() => Shot(EffectAS, WinSnd);
-    public void DeathEffect() => Shot(EffectAS, DeathSnd);
-    public void BuyItemEffect() => Shot(EffectAS2, BuyItemSnd);
-    public void FailEffect() => Shot(EffectAS2, FailSnd);
-    public void SuccessBuyEffect() => Shot(EffectAS2, SuccessBuySnd);
-    public void PlayErrorEffect() => Shot(EffectBoxes, ErrorSnd);
-    public void PlaySuccessEffect() => Shot(EffectBoxes, SuccessSnd);
-    public void BombEffect() => Shot(EffectAS, BombSnd);
-    public void FireWorkEffect() => Shot(EffectAS, FireWorkSnd);
-
-    public void LightningEffect()
-    {
-        if (GM.isSound) LightningSnd.Play();
-    }
-
-    /// <summary>Not gated: a loop started with sound on must stop after sound was switched off.</summary>
-    public void LightningEffectStop() => LightningSnd.Stop();
-
-    public void Lightning2Effect() => Shot(EffectAS, Lightning2Snd);
-    public void GrowUglyTreeEffect() => Shot(EffectAS, GrowUglyTree);
-    public void KingWalkingEffect() => IfSilent(EffectAS, KingWalkingSnd);
-    public void KingRunningEffect() => IfSilent(EffectAS, KingRunningSnd);
-    public void KingShowTangueEffect() => IfSilent(EffectAS, KingShowTangueSnd);
-    public void KingHellowEffect() => IfSilent(EffectASMin, KingHellowSnd);
-    public void KingClappingEffect() => IfSilent(EffectAS3, KingClappingSnd);
-    public void KingLaughingEffect() => IfSilent(EffectAS, KingLaughingSnd);
-    public void KingLaughing2Effect() => IfSilent(EffectAS, KingLaughing2Snd);
-    public void KingScreamEffect() => IfSilent(EffectAS2, KingScreamSnd);
-    public void KingFallEffect() => Shot(EffectAS, KingFallSnd);
-    public void KingThrowSndEffect() => IfSilent(EffectAS, KingThrowSnd);
-    public void KingSnoreSndEffect() => IfSilent(EffectAS, KingSnoreSnd);
-    public void KingRoarEffect() => IfSilent(EffectAS, KingRoarSnd);
-    public void KingRockEffect() => IfSilent(EffectAS, KingRockSnd);
-    public void KingPaperEffect() => IfSilent(EffectAS, KingPaper);
-    public void KKingPushUpsEffect() => IfSilent(EffectASMin, KingPushUps);
-    public void KingFingerintoNoseEffect() => IfSilent(EffectASMin, KingFingerintoNose);
-    public void BoxKingLaughingEffect() => IfSilent(EffectAS2, BoxKingLaughingSnd);
-    public void BoxKingRoarEffect() => IfSilent(EffectASMin, BoxKingRoarSnd);
-    public void BoxKingWalkEffect() => IfSilent(EffectAS, BoxKingWalkSnd);
-    public void BoxKingSawEffect() => IfSilent(EffectAS3, BoxKingSawSnd);
-    public void JesterWalkEffect() => IfSilent(EffectAS, JesterWalkSnd);
-    public void JesterRunningEffect() => IfSilent(EffectAS2, JesterRunningSnd);
-    public void JesterScreamEffect() => IfSilent(EffectAS3, JesterScreamSnd);
-    public void JesterLaughEffect() => IfSilent(EffectAS3, JesterLaughSnd);
 }

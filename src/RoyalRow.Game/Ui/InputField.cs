@@ -14,24 +14,6 @@ public sealed class InputField : Behaviour
     public SceneObject InputFieldBut = null!;
     public SceneObject ForTypeName = null!;
 
-    public override void Awake() => GM = FindInstance<GameManager>(true)!;
-
-    public override void Start()
-    {
-        // The field starts with the name the player already has, ready to be changed.
-        var label = InputFieldBut.GetComponent<Label>();
-        if (label != null && string.IsNullOrEmpty(label.Text) && !string.IsNullOrEmpty(GM.PlayerName)) label.Text = GM.PlayerName;
-    }
-
-    public void TypeName()
-    {
-        var typed = InputFieldBut.GetComponent<Label>()?.Text;
-        GM.PlayerName = Clean(typed);
-        if (string.IsNullOrEmpty(GM.PlayerName)) return;
-        ForTypeName.SetActive(false);
-        SaveManager.Of(Scene)?.SaveGame();
-    }
-
     /// <summary>
     /// Letters, digits, spaces and a little punctuation, trimmed and capped. Control characters and
     /// half surrogate pairs would make a name the save file cannot store.
@@ -53,5 +35,23 @@ public sealed class InputField : Behaviour
             b.Append(c);
         }
         return b.ToString().Trim();
+    }
+
+    public override void Awake() => GM = FindInstance<GameManager>(true)!;
+
+    public override void Start()
+    {
+        // The field starts with the name the player already has, ready to be changed.
+        var label = InputFieldBut.GetComponent<Label>();
+        if (label != null && string.IsNullOrEmpty(label.Text) && !string.IsNullOrEmpty(GM.PlayerName)) label.Text = GM.PlayerName;
+    }
+
+    public void TypeName()
+    {
+        var typed = InputFieldBut.GetComponent<Label>()?.Text;
+        GM.PlayerName = Clean(typed);
+        if (string.IsNullOrEmpty(GM.PlayerName)) return;
+        ForTypeName.SetActive(false);
+        SaveManager.Of(Scene)?.SaveGame();
     }
 }

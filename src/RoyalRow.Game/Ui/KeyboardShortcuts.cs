@@ -32,6 +32,14 @@ public sealed class KeyboardShortcuts : Behaviour
         if (k.WasPressed(Key.Enter) || k.WasPressed(Key.Space)) PressDefault();
     }
 
+    /// <summary>Clicks the shown default control that is drawn last, i.e. on top.</summary>
+    public void PressDefault()
+    {
+        Button? top = null;
+        foreach (var r in Scene.Ui.Roots) Visit(r.Object, ref top);
+        top?.Click();
+    }
+
     private void Escape()
     {
         if (GM.Settings.ActiveSelf) GM.unpause();
@@ -55,14 +63,6 @@ public sealed class KeyboardShortcuts : Behaviour
                 return true;
             }
         return false;
-    }
-
-    /// <summary>Clicks the shown default control that is drawn last, i.e. on top.</summary>
-    public void PressDefault()
-    {
-        Button? top = null;
-        foreach (var r in Scene.Ui.Roots) Visit(r.Object, ref top);
-        top?.Click();
     }
 
     private static void Visit(SceneObject o, ref Button? top)

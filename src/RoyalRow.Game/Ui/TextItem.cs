@@ -12,6 +12,10 @@ public sealed class TextItem : Behaviour
     public Label? text;
     public string textEng = "", textRus = "", textEsp = "", textPor = "", textFra = "";
 
+    // The enable hook runs at creation in a shown part of the scene and on every later show, before
+    // that frame is drawn; the start step would come a frame late.
+    public override void OnEnable() => Refresh();
+
     public TextItem Set(LocalizedText t)
     {
         textEng = t.Eng; textRus = t.Rus; textEsp = t.Esp; textPor = t.Por; textFra = t.Fra;
@@ -19,10 +23,6 @@ public sealed class TextItem : Behaviour
         if (IsActiveAndEnabled) Refresh();
         return this;
     }
-
-    // The enable hook runs at creation in a shown part of the scene and on every later show, before
-    // that frame is drawn; the start step would come a frame late.
-    public override void OnEnable() => Refresh();
 
     public void Refresh()
     {
