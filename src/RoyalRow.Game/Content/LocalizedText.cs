@@ -1,9 +1,9 @@
 namespace RoyalRow.Game.Content;
 
-/// <summary>One text in the five languages of the game.</summary>
+/// <summary>One text in the five languages of the game, in the order of <see cref="Languages.All"/>.</summary>
 public sealed record LocalizedText(string Eng, string Rus, string Esp, string Por, string Fra)
 {
-    public static readonly string[] Codes = { "Eng", "Rus", "Esp", "Por", "Fra" };
+    public static readonly string[] Codes = Array.ConvertAll(Languages.All, l => l.Code);
 
     /// <summary>The variant for a language code; empty counts as English; null for an unknown code.</summary>
     public string? For(string? code) => code switch

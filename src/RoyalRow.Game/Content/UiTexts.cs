@@ -20,7 +20,8 @@ public sealed class UiTexts
         {
             string Get(string code) => v.TryGetValue(code, out var s) && !string.IsNullOrWhiteSpace(s)
                 ? s : throw new InvalidDataException($"Text \"{key}\" has no {code} variant.");
-            map[key] = new LocalizedText(Get("Eng"), Get("Rus"), Get("Esp"), Get("Por"), Get("Fra"));
+            var t = Array.ConvertAll(LocalizedText.Codes, Get);
+            map[key] = new LocalizedText(t[0], t[1], t[2], t[3], t[4]);
         }
         return new UiTexts(map);
     }

@@ -28,15 +28,7 @@ public sealed class TextItem : Behaviour
     {
         text = Object.GetComponent<Label>();
         language = Scene.Services.TryGet<ISettingsStore>()?.GetString(LanguageKey, "") ?? "";
-        string? chosen = language switch
-        {
-            "" or "Eng" => textEng,
-            "Rus" => textRus,
-            "Esp" => textEsp,
-            "Por" => textPor,
-            "Fra" => textFra,
-            _ => null,
-        };
+        var chosen = new LocalizedText(textEng, textRus, textEsp, textPor, textFra).For(language);
         if (chosen != null && text != null) text.Text = chosen;
     }
 }
