@@ -57,6 +57,11 @@ namespace RoyalRow.Engine
         public string Entry { get; }
         public List<AnimTransition> Transitions { get; } = new();
 
+        /// <summary>Boolean parameters that hold a state while they are true (parameter to state).</summary>
+        public IReadOnlyDictionary<string, string> Holds => _holds;
+
+        private readonly Dictionary<string, string> _holds = new(StringComparer.Ordinal);
+
         public AnimatorController State(string name, float duration = 1f, bool loop = true, string? next = null)
         {
             _states[name] = new AnimState(name, duration, loop, next);
@@ -75,6 +80,18 @@ namespace RoyalRow.Engine
             return this;
         }
 
+        /// <summary>
+        /// While the Boolean is true the machine is in the state. Of several such Booleans that are true,
+        /// the one switched on last wins; when the last one goes off the machine returns to the entry.
+        /// The change takes effect at once, like <see cref="Animator.Play"/>, so of a Boolean change and a
+        /// jump to a state in the same frame the later one decides.
+        /// </summary>
+        public AnimatorController HoldWhile(string parameter, string state)
+        {
+            _holds[parameter] = state;
+            return this;
+        }
+
         public AnimState? GetState(string name) => _states.TryGetValue(name, out var s) ? s : null;
         public bool HasState(string name) => _states.ContainsKey(name);
     }
@@ -84,6 +101,9 @@ namespace RoyalRow.Engine
     {
         private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
         private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+
+        // Holding Booleans that are true, in the order they were switched on.
+        private readonly List<string> _held = new();
         private AnimatorController? _controller;
 
         public AnimatorController? Controller
@@ -94,6 +114,7 @@ namespace RoyalRow.Engine
                 _controller = value;
                 _bools.Clear();
                 _triggers.Clear();
+                _held.Clear();
                 if (value != null) Enter(value.Entry);
             }
         }
@@ -120,7 +141,17 @@ namespace RoyalRow.Engine
 
         internal override void OnRegistered() => Scene.AnimatorsInternal.Add(this);
 
-        public void SetBool(string name, bool value) => _bools[name] = value;
+        public void SetBool(string name, bool value)
+        {
+            var was = GetBool(name);
+            _bools[name] = value;
+            if (was == value || _controller == null || !_controller.Holds.ContainsKey(name)) return;
+            var before = HeldState;
+            if (value) _held.Add(name);
+            else _held.Remove(name);
+            var after = HeldState;
+            if (after != before) Enter(after);
+        }
         public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
         public void SetTrigger(string name) => _triggers.Add(name);
         public void ResetTrigger(string name) => _triggers.Remove(name);
@@ -132,6 +163,8 @@ namespace RoyalRow.Engine
             if (_controller == null || !_controller.HasState(state)) return;
             Enter(state);
         }
+
+        private string HeldState => _held.Count == 0 ? _controller!.Entry : _controller!.Holds[_held[^1]];
 
         private void Enter(string state)
         {
