@@ -160,7 +160,7 @@ public class AnimatorTests
         var c = new AnimatorController("Figure", "Idle")
             .State("Idle").State("Sitting").State("Walking").State("MaxBox").State("Laugh2")
             .State("Fall", duration: 0.5f, loop: false)
-            .HoldWhile("Sitting", "Sitting").HoldWhile("Walking", "Walking").HoldWhile("MaxBox", "MaxBox")
+            .HoldWhile("Sitting", "Sitting").HoldWhile("Walking", "Walking").HoldWhile("MaxBox", "MaxBox", rank: 1)
             .OnTrigger(AnimTransition.AnyState, "Fall", "Fall");
         var a = w.Object("King").AddComponent<Animator>();
         a.Controller = c;
@@ -213,6 +213,20 @@ public class AnimatorTests
         Assert.Equal("MaxBox", a.State);
         a.SetBool("MaxBox", false);
         Assert.Equal("Idle", a.State);
+    }
+
+    [Fact]
+    public void A_holding_Boolean_of_a_higher_rank_keeps_its_state_while_lower_ones_switch_on()
+    {
+        var (w, a) = Figure();
+        a.SetBool("MaxBox", true);
+        a.SetBool("Sitting", true);
+        a.SetBool("Walking", true);
+        Assert.Equal("MaxBox", a.State);
+        a.SetBool("MaxBox", false);
+        Assert.Equal("Walking", a.State);
+        w.Step();
+        Assert.Equal("Walking", a.State);
     }
 
     [Fact]

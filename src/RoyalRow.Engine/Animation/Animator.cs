@@ -57,10 +57,10 @@ namespace RoyalRow.Engine
         public string Entry { get; }
         public List<AnimTransition> Transitions { get; } = new();
 
-        /// <summary>Boolean parameters that hold a state while they are true (parameter to state).</summary>
-        public IReadOnlyDictionary<string, string> Holds => _holds;
+        /// <summary>Boolean parameters that hold a state while they are true (parameter to state and rank).</summary>
+        public IReadOnlyDictionary<string, (string State, int Rank)> Holds => _holds;
 
-        private readonly Dictionary<string, string> _holds = new(StringComparer.Ordinal);
+        private readonly Dictionary<string, (string State, int Rank)> _holds = new(StringComparer.Ordinal);
 
         public AnimatorController State(string name, float duration = 1f, bool loop = true, string? next = null)
         {
@@ -82,13 +82,13 @@ namespace RoyalRow.Engine
 
         /// <summary>
         /// While the Boolean is true the machine is in the state. Of several such Booleans that are true,
-        /// the one switched on last wins; when the last one goes off the machine returns to the entry.
-        /// The change takes effect at once, like <see cref="Animator.Play"/>, so of a Boolean change and a
-        /// jump to a state in the same frame the later one decides.
+        /// the one of the highest rank wins, and of those the one switched on last; when the last one goes
+        /// off the machine returns to the entry. The change takes effect at once, like
+        /// <see cref="Animator.Play"/>, so of a Boolean change and a jump in the same frame the later decides.
         /// </summary>
-        public AnimatorController HoldWhile(string parameter, string state)
+        public AnimatorController HoldWhile(string parameter, string state, int rank = 0)
         {
-            _holds[parameter] = state;
+            _holds[parameter] = (state, rank);
             return this;
         }
 
@@ -164,7 +164,21 @@ namespace RoyalRow.Engine
             Enter(state);
         }
 
-        private string HeldState => _held.Count == 0 ? _controller!.Entry : _controller!.Holds[_held[^1]];
+        private string HeldState
+        {
+            get
+            {
+                if (_held.Count == 0) return _controller!.Entry;
+                var holds = _controller!.Holds;
+                var best = holds[_held[^1]];
+                for (var i = _held.Count - 2; i >= 0; i--)
+                {
+                    var h = holds[_held[i]];
+                    if (h.Rank > best.Rank) best = h;
+                }
+                return best.State;
+            }
+        }
 
         private void Enter(string state)
         {

@@ -37,7 +37,7 @@ public sealed class FigurePoses
         var c = new AnimatorController(name, Entry);
         foreach (var p in All)
         {
-            c.State(p.Name, p.Duration, p.Loop).HoldWhile(p.Name, p.Name);
+            c.State(p.Name, p.Duration, p.Loop).HoldWhile(p.Name, p.Name, p.Rank);
             if (p.Trigger) c.OnTrigger(AnimTransition.AnyState, p.Name, p.Name);
         }
         return c;
@@ -72,16 +72,16 @@ public sealed class FigurePoses
         yield return new("Sitting3", seat.WithArms(crossed, crossedElbow) with { Head = A(-6, 0, 0) });
         yield return new("SittingBored", seat with { Torso = A(12, 0, 0), Head = A(15, 0, -10), ArmR = A(-75, 0, 0), ElbowR = A(-125, 0, 0) },
             PoseMotion.Sway, 0.6f);
-        yield return new("Walking", stand.WithArms(A(0, 0, -5), A(-15, 0, 0)), PoseMotion.Walk);
-        yield return new("Running", (stand with { Torso = A(14, 0, 0), Head = A(-10, 0, 0) }).WithArms(A(0, 0, -8), A(-80, 0, 0)), PoseMotion.Run);
-        yield return new("Run", (stand with { Torso = A(14, 0, 0), Head = A(-10, 0, 0) }).WithArms(A(0, 0, -8), A(-80, 0, 0)), PoseMotion.Run);
-        yield return new("Walking2", stand, PoseMotion.Skip);
-        yield return new("WalkingWithThing1", (stand with { Torso = A(-6, 0, 0) }).WithArms(A(-55, 0, 10), A(-40, 0, 0)), PoseMotion.Carry);
-        yield return new("MaxBox", stand.WithArms(A(-168, 0, 12), A(-15, 0, 0)), PoseMotion.ClapHigh);
-        yield return new("MinBox", (stand with { Torso = A(15, 0, 0), Head = A(-18, 0, 0) }).WithArms(A(-30, 0, -115), A(-30, 0, 0)), PoseMotion.Tremble);
-        yield return new("NewsPaper", seat.WithArms(A(-58, 0, 12), A(-52, 0, 0)) with { Head = A(16, 0, 0) }, PoseMotion.Read);
-        yield return new("FingerIntoNose", seat with { ArmR = A(-42, 0, -14), ElbowR = A(-128, 0, 0), Head = A(-5, 0, 0) }, PoseMotion.NosePick);
-        yield return new("PushUps", prone, PoseMotion.PushUps);
+        yield return new("Walking", stand.WithArms(A(0, 0, -5), A(-15, 0, 0)), PoseMotion.Walk, Rank: PoseSpec.Action);
+        yield return new("Running", (stand with { Torso = A(14, 0, 0), Head = A(-10, 0, 0) }).WithArms(A(0, 0, -8), A(-80, 0, 0)), PoseMotion.Run, Rank: PoseSpec.Action);
+        yield return new("Run", (stand with { Torso = A(14, 0, 0), Head = A(-10, 0, 0) }).WithArms(A(0, 0, -8), A(-80, 0, 0)), PoseMotion.Run, Rank: PoseSpec.Action);
+        yield return new("Walking2", stand, PoseMotion.Skip, Rank: PoseSpec.Action);
+        yield return new("WalkingWithThing1", (stand with { Torso = A(-6, 0, 0) }).WithArms(A(-55, 0, 10), A(-40, 0, 0)), PoseMotion.Carry, Rank: PoseSpec.Action);
+        yield return new("MaxBox", stand.WithArms(A(-168, 0, 12), A(-15, 0, 0)), PoseMotion.ClapHigh, Rank: PoseSpec.Reaction);
+        yield return new("MinBox", (stand with { Torso = A(15, 0, 0), Head = A(-18, 0, 0) }).WithArms(A(-30, 0, -115), A(-30, 0, 0)), PoseMotion.Tremble, Rank: PoseSpec.Reaction);
+        yield return new("NewsPaper", seat.WithArms(A(-58, 0, 12), A(-52, 0, 0)) with { Head = A(16, 0, 0) }, PoseMotion.Read, Rank: PoseSpec.Action);
+        yield return new("FingerIntoNose", seat with { ArmR = A(-42, 0, -14), ElbowR = A(-128, 0, 0), Head = A(-5, 0, 0) }, PoseMotion.NosePick, Rank: PoseSpec.Action);
+        yield return new("PushUps", prone, PoseMotion.PushUps, Rank: PoseSpec.Action);
         yield return new("ShowTongue", stand.WithArms(A(0, 0, -80), A(0, 0, -140)) with { Head = A(0, 0, 6) }, PoseMotion.Tease);
         yield return new("KingBravo1", stand.WithArms(A(-65, 0, 8), A(-35, 0, 0)), PoseMotion.Clap);
         yield return new("KingBravo3", (stand with { Head = A(-8, 0, 0) }).WithArms(A(-100, 0, 8), A(-40, 0, 0)), PoseMotion.Clap, 1.2f);
