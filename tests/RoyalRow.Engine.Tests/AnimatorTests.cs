@@ -153,4 +153,98 @@ public class AnimatorTests
         Assert.Equal("Idle", a.State);
         Assert.Equal(0f, a.StateTime);
     }
+    /// <summary>Poses held by Booleans: sitting, walking, cheering, with a one-off fall on a trigger.</summary>
+    private static (World W, Animator A) Figure()
+    {
+        var w = new World();
+        var c = new AnimatorController("Figure", "Idle")
+            .State("Idle").State("Sitting").State("Walking").State("MaxBox").State("Laugh2")
+            .State("Fall", duration: 0.5f, loop: false)
+            .HoldWhile("Sitting", "Sitting").HoldWhile("Walking", "Walking").HoldWhile("MaxBox", "MaxBox", rank: 1)
+            .OnTrigger(AnimTransition.AnyState, "Fall", "Fall");
+        var a = w.Object("King").AddComponent<Animator>();
+        a.Controller = c;
+        return (w, a);
+    }
+
+    [Fact]
+    public void Of_several_holding_Booleans_the_last_switched_on_wins_and_switching_it_off_returns_to_the_one_before()
+    {
+        var (w, a) = Figure();
+        a.SetBool("Sitting", true);
+        Assert.Equal("Sitting", a.State);
+        a.SetBool("Walking", true);
+        Assert.Equal("Walking", a.State);
+        w.Step(10);
+        Assert.Equal("Walking", a.State);
+
+        // Setting a held Boolean again is no change: the state keeps its time.
+        var t = a.StateTime;
+        a.SetBool("Walking", true);
+        a.SetBool("Sitting", true);
+        Assert.Equal("Walking", a.State);
+        Assert.Equal(t, a.StateTime);
+
+        a.SetBool("Walking", false);
+        Assert.Equal("Sitting", a.State);
+        a.SetBool("Sitting", false);
+        Assert.Equal("Idle", a.State);
+        w.Step();
+        Assert.Equal("Idle", a.State);
+    }
+
+    [Fact]
+    public void Of_a_Boolean_change_and_a_jump_in_one_frame_the_later_decides()
+    {
+        var (w, a) = Figure();
+        a.SetBool("Sitting", true);
+        // A cheer: sit off, jump to the cheer, hold it.
+        a.SetBool("Sitting", false);
+        a.Play("MaxBox");
+        Assert.Equal("MaxBox", a.State);
+        w.Step();
+        Assert.Equal("MaxBox", a.State);
+
+        // A state without a Boolean of its own stays until the held set changes.
+        a.Play("Laugh2");
+        w.Step(30);
+        Assert.Equal("Laugh2", a.State);
+        a.SetBool("MaxBox", true);
+        Assert.Equal("MaxBox", a.State);
+        a.SetBool("MaxBox", false);
+        Assert.Equal("Idle", a.State);
+    }
+
+    [Fact]
+    public void A_holding_Boolean_of_a_higher_rank_keeps_its_state_while_lower_ones_switch_on()
+    {
+        var (w, a) = Figure();
+        a.SetBool("MaxBox", true);
+        a.SetBool("Sitting", true);
+        a.SetBool("Walking", true);
+        Assert.Equal("MaxBox", a.State);
+        a.SetBool("MaxBox", false);
+        Assert.Equal("Walking", a.State);
+        w.Step();
+        Assert.Equal("Walking", a.State);
+    }
+
+    [Fact]
+    public void A_trigger_from_any_state_overrides_the_held_pose_and_a_new_controller_forgets_the_held_Booleans()
+    {
+        var (w, a) = Figure();
+        a.SetBool("Walking", true);
+        a.SetTrigger("Fall");
+        w.Step();
+        Assert.Equal("Fall", a.State);
+        w.Step(60);
+        Assert.Equal("Fall", a.State);
+
+        a.Controller = a.Controller;
+        Assert.Equal("Idle", a.State);
+        Assert.False(a.GetBool("Walking"));
+        a.SetBool("Sitting", true);
+        a.SetBool("Sitting", false);
+        Assert.Equal("Idle", a.State);
+    }
 }

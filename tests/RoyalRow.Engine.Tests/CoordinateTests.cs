@@ -75,6 +75,23 @@ public class CoordinateTests
         Assert.False(cam.WorldToScreen(new Vector3(0, 1, -20), s.ScreenSize, out _));
     }
 
+    [Fact]
+    public void Setting_the_world_rotation_turns_the_object_s_matrix_too()
+    {
+        var s = new Scene();
+        var parent = s.CreateObject("Stage");
+        parent.LocalRotation = new Vector3(0, 30, 0);
+        var o = s.CreateObject("King", parent);
+        AssertNear(new Vector3(0.5f, 0, 0.8660254f), o.Forward);
+
+        o.WorldRotation = new Vector3(0, 90, 0);
+        AssertNear(new Vector3(1, 0, 0), o.Forward);
+        var root = s.CreateObject("Jester");
+        _ = root.Forward;
+        root.WorldRotation = new Vector3(0, 180, 0);
+        AssertNear(new Vector3(0, 0, -1), root.Forward);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 

@@ -57,6 +57,11 @@ namespace RoyalRow.Engine
         public string Entry { get; }
         public List<AnimTransition> Transitions { get; } = new();
 
+        /// <summary>Boolean parameters that hold a state while they are true (parameter to state and rank).</summary>
+        public IReadOnlyDictionary<string, (string State, int Rank)> Holds => _holds;
+
+        private readonly Dictionary<string, (string State, int Rank)> _holds = new(StringComparer.Ordinal);
+
         public AnimatorController State(string name, float duration = 1f, bool loop = true, string? next = null)
         {
             _states[name] = new AnimState(name, duration, loop, next);
@@ -75,6 +80,18 @@ namespace RoyalRow.Engine
             return this;
         }
 
+        /// <summary>
+        /// While the Boolean is true the machine is in the state. Of several such Booleans that are true,
+        /// the one of the highest rank wins, and of those the one switched on last; when the last one goes
+        /// off the machine returns to the entry. The change takes effect at once, like
+        /// <see cref="Animator.Play"/>, so of a Boolean change and a jump in the same frame the later decides.
+        /// </summary>
+        public AnimatorController HoldWhile(string parameter, string state, int rank = 0)
+        {
+            _holds[parameter] = (state, rank);
+            return this;
+        }
+
         public AnimState? GetState(string name) => _states.TryGetValue(name, out var s) ? s : null;
         public bool HasState(string name) => _states.ContainsKey(name);
     }
@@ -84,6 +101,9 @@ namespace RoyalRow.Engine
     {
         private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
         private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+
+        // Holding Booleans that are true, in the order they were switched on.
+        private readonly List<string> _held = new();
         private AnimatorController? _controller;
 
         public AnimatorController? Controller
@@ -94,6 +114,7 @@ namespace RoyalRow.Engine
                 _controller = value;
                 _bools.Clear();
                 _triggers.Clear();
+                _held.Clear();
                 if (value != null) Enter(value.Entry);
             }
         }
@@ -120,7 +141,17 @@ namespace RoyalRow.Engine
 
         internal override void OnRegistered() => Scene.AnimatorsInternal.Add(this);
 
-        public void SetBool(string name, bool value) => _bools[name] = value;
+        public void SetBool(string name, bool value)
+        {
+            var was = GetBool(name);
+            _bools[name] = value;
+            if (was == value || _controller == null || !_controller.Holds.ContainsKey(name)) return;
+            var before = HeldState;
+            if (value) _held.Add(name);
+            else _held.Remove(name);
+            var after = HeldState;
+            if (after != before) Enter(after);
+        }
         public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
         public void SetTrigger(string name) => _triggers.Add(name);
         public void ResetTrigger(string name) => _triggers.Remove(name);
@@ -131,6 +162,22 @@ namespace RoyalRow.Engine
         {
             if (_controller == null || !_controller.HasState(state)) return;
             Enter(state);
+        }
+
+        private string HeldState
+        {
+            get
+            {
+                if (_held.Count == 0) return _controller!.Entry;
+                var holds = _controller!.Holds;
+                var best = holds[_held[^1]];
+                for (var i = _held.Count - 2; i >= 0; i--)
+                {
+                    var h = holds[_held[i]];
+                    if (h.Rank > best.Rank) best = h;
+                }
+                return best.State;
+            }
         }
 
         private void Enter(string state)

@@ -89,7 +89,7 @@ public sealed class SceneObject
     public Vector3 WorldRotation
     {
         get => Parent == null ? _localRotation : _localRotation + Parent.WorldRotation;
-        set => _localRotation = Parent == null ? value : value - Parent.WorldRotation;
+        set => LocalRotation = Parent == null ? value : value - Parent.WorldRotation;
     }
 
     public static Quaternion EulerToQuaternion(Vector3 euler)

@@ -4,89 +4,78 @@ using RoyalRow.Engine;
 namespace RoyalRow.Game.Characters;
 
 /// <summary>
-/// Turns the animator's state into a procedural pose of a figure's parts. State names the content
-/// uses: Idle, Cheer, Fright, Wave, Talk, Walk, Sleep, Clap, Laugh.
+/// Poses a figure's rig from its animator's state through the pose table, blending from the pose
+/// on screen to the new one whenever the state changes.
 /// </summary>
 public sealed class FigurePose : Behaviour
 {
-    public SceneObject Body = null!;
+    /// <summary>Seconds a change of pose takes.</summary>
+    public const float BlendTime = 0.2f;
+
+    public SceneObject Hips = null!;
+    public SceneObject Torso = null!;
     public SceneObject Head = null!;
     public SceneObject ArmL = null!;
     public SceneObject ArmR = null!;
+    public SceneObject ElbowL = null!;
+    public SceneObject ElbowR = null!;
+    public SceneObject LegL = null!;
+    public SceneObject LegR = null!;
+    public SceneObject KneeL = null!;
+    public SceneObject KneeR = null!;
+    public Vector3 HipsRest;
+    public FigurePoses Table = FigurePoses.King;
     public Animator? Anim;
 
-    public static AnimatorController Controller(string name) =>
-        new AnimatorController(name, "Idle")
-            .State("Idle").State("Cheer", 1.6f, false, "Idle").State("Fright").State("Wave", 1.5f, false, "Idle")
-            .State("Talk").State("Walk").State("Sleep").State("Clap", 1.2f, false, "Idle").State("Laugh", 1.4f, false, "Idle")
-            .OnTrigger(AnimTransition.AnyState, "Cheer", "Cheer")
-            .OnTrigger(AnimTransition.AnyState, "Wave", "Wave")
-            .OnTrigger(AnimTransition.AnyState, "Clap", "Clap")
-            .OnTrigger(AnimTransition.AnyState, "Laugh", "Laugh")
-            .OnBool("Idle", "Fright", true, "Fright").OnBool("Fright", "Fright", false, "Idle")
-            .OnBool("Idle", "Talk", true, "Talk").OnBool("Talk", "Talk", false, "Idle")
-            .OnBool("Idle", "Walk", true, "Walk").OnBool("Walk", "Walk", false, "Idle")
-            .OnBool("Idle", "Sleep", true, "Sleep").OnBool("Sleep", "Sleep", false, "Idle");
+    private string _state = "";
+    private PoseSpec? _pose;
+    private FigureJoints _from;
+    private FigureJoints _current;
+    private float _blend = 1f;
+
+    /// <summary>The joints as last put on the rig.</summary>
+    public FigureJoints Current => _current;
+
+    /// <summary>The state whose pose is on screen or being blended to.</summary>
+    public string Shown => _state;
 
     public override void Awake() => Anim ??= Object.GetComponent<Animator>();
 
-    public override void Update()
+    public override void Update() => Apply(Scene.DeltaTime);
+
+    /// <summary>Moves the rig on by a frame time toward the animator state's pose.</summary>
+    public void Apply(float dt)
     {
-        var state = Anim?.State ?? "Idle";
-        var t = Anim?.StateTime ?? (float)Scene.Time;
-        var breathe = MathF.Sin(t * 2.2f) * 0.012f;
-        var bodyPos = new Vector3(0, breathe, 0);
-        var bodyRot = Vector3.Zero;
-        var headRot = new Vector3(0, MathF.Sin(t * 0.7f) * 8f, 0);
-        Vector3 armL = new(-35, 0, 8), armR = new(-35, 0, -8);
-        switch (state)
+        var state = Anim?.State ?? FigurePoses.Entry;
+        if (!ReferenceEquals(state, _state) && state != _state)
         {
-            case "Cheer":
-                var up = MathF.Abs(MathF.Sin(t * 9f));
-                armL = new Vector3(0, 0, 150 + up * 20);
-                armR = new Vector3(0, 0, -150 - up * 20);
-                bodyPos.Y += up * 0.06f;
-                break;
-            case "Fright":
-                armL = new Vector3(-150, 0, 30);
-                armR = new Vector3(-150, 0, -30);
-                bodyPos.X = MathF.Sin(t * 40f) * 0.015f;
-                headRot = new Vector3(-10, MathF.Sin(t * 20f) * 12f, 0);
-                break;
-            case "Wave":
-                armR = new Vector3(0, 0, -140 + MathF.Sin(t * 10f) * 25f);
-                break;
-            case "Talk":
-                armR = new Vector3(-60 + MathF.Sin(t * 5f) * 15f, 0, -20);
-                headRot = new Vector3(MathF.Sin(t * 6f) * 5f, 0, 0);
-                break;
-            case "Clap":
-                var c = MathF.Abs(MathF.Sin(t * 12f));
-                armL = new Vector3(-70, 0, -30 * c);
-                armR = new Vector3(-70, 0, 30 * c);
-                break;
-            case "Laugh":
-                bodyRot = new Vector3(-10 + MathF.Sin(t * 14f) * 6f, 0, 0);
-                armL = new Vector3(-20, 0, 30);
-                armR = new Vector3(-20, 0, -30);
-                break;
-            case "Sleep":
-                headRot = new Vector3(25, 0, 15);
-                bodyPos.Y = MathF.Sin(t * 1.2f) * 0.02f;
-                armL = new Vector3(-20, 0, 5);
-                armR = new Vector3(-20, 0, -5);
-                break;
-            case "Walk":
-                var w = MathF.Sin(t * 8f);
-                armL = new Vector3(w * 35, 0, 5);
-                armR = new Vector3(-w * 35, 0, -5);
-                bodyPos.Y += MathF.Abs(w) * 0.04f;
-                break;
+            _state = state;
+            _pose = Table.Get(state);
+            _from = _current;
+            _blend = 0f;
         }
-        Body.LocalPosition = bodyPos;
-        Body.LocalRotation = bodyRot;
-        Head.LocalRotation = headRot;
-        ArmL.LocalRotation = armL;
-        ArmR.LocalRotation = armR;
+        var pose = _pose ??= Table.Get(state);
+        var target = pose.Joints;
+        PoseMotions.Apply(pose.Motion, Anim?.StateTime ?? (float)Scene.Time, pose.Rate, ref target);
+        _blend = MathF.Min(1f, _blend + dt / BlendTime);
+        var k = _blend * _blend * (3f - 2f * _blend);
+        _current = k >= 1f ? target : FigureJoints.Lerp(_from, target, k);
+        Put(_current);
+    }
+
+    private void Put(in FigureJoints j)
+    {
+        Hips.LocalPosition = HipsRest + j.HipsOffset;
+        Hips.LocalRotation = j.Hips;
+        Torso.LocalRotation = j.Torso;
+        Head.LocalRotation = j.Head;
+        ArmL.LocalRotation = j.ArmL;
+        ArmR.LocalRotation = j.ArmR;
+        ElbowL.LocalRotation = j.ElbowL;
+        ElbowR.LocalRotation = j.ElbowR;
+        LegL.LocalRotation = j.LegL;
+        LegR.LocalRotation = j.LegR;
+        KneeL.LocalRotation = j.KneeL;
+        KneeR.LocalRotation = j.KneeR;
     }
 }

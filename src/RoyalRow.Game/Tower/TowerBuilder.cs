@@ -3,20 +3,31 @@ using RoyalRow.Game.Content;
 
 namespace RoyalRow.Game.Tower;
 
-/// <summary>The tower with its terrace and throne, and the tower's panels.</summary>
+/// <summary>The tower with its terrace, gate and throne, and the tower's panels.</summary>
 public static class TowerBuilder
 {
+    /// <summary>The keep stands behind the gatehouse, so the terrace's left end reaches its wall.</summary>
+    public static readonly Vector3 TowerCentre = new(-4.35f, 0, -0.15f);
+
     public static void BuildWorld(SceneContext c)
     {
         var s = c.Scene;
         var tower = s.CreateObject("Tower", c.World);
-        tower.LocalPosition = new Vector3(-3.9f, 0, 0.6f);
+        tower.LocalPosition = TowerCentre;
         TowerModels.Tower(s, tower);
+
         var terrace = s.CreateObject("Terrace", c.World);
-        terrace.LocalPosition = new Vector3(-2.65f, 0, -0.45f);
-        TowerModels.Terrace(s, terrace, 1.9f, 1.15f, 1.1f);
+        var centre = new Vector3((WorldLayout.TerraceLeft + WorldLayout.TerraceRight) / 2, 0, (WorldLayout.TerraceFront + WorldLayout.TerraceBack) / 2);
+        terrace.LocalPosition = centre;
+        var (gateL, gateR) = TowerModels.Terrace(s, terrace, WorldLayout.TerraceRight - WorldLayout.TerraceLeft,
+            WorldLayout.TerraceBack - WorldLayout.TerraceFront, WorldLayout.TerraceTop, WorldLayout.GateFaceX - centre.X, WorldLayout.PathZ - centre.Z);
+        c.TM.GateL = gateL;
+        c.TM.GateR = gateR;
+
+        // The throne stands where the king's seat pose puts him, turned his way.
         var throne = s.CreateObject("Throne", c.World);
-        throne.LocalPosition = new Vector3(-2.55f, 1.18f, -0.3f);
+        throne.LocalPosition = WorldLayout.SeatPosition with { Y = WorldLayout.TerraceTop };
+        throne.LocalRotation = new Vector3(0, WorldLayout.SeatFacing, 0);
         TowerModels.Throne(s, throne);
     }
 

@@ -6,6 +6,10 @@ namespace RoyalRow.Game.Tower;
 /// <summary>The tower: its upgrade levels, the piece colours, the spare life and the market flags.</summary>
 public sealed class TowerManager : Behaviour
 {
+    /// <summary>How far the gate's leaves swing in, and how long a full swing takes.</summary>
+    public const float GateSwing = 95f;
+    public const float GateSeconds = 0.6f;
+
     public static readonly Rgba LifeRed = new(220, 50, 50);
     public static readonly Rgba LifeGrey = new(130, 130, 130);
 
@@ -30,6 +34,14 @@ public sealed class TowerManager : Behaviour
     public Label? InentoryLevelTxt;
     public Label? CostInentoryLevelTxt;
     public List<Label> Cost = new();
+    public SceneObject? GateL;
+    public SceneObject? GateR;
+
+    private float _gate;
+    private float _gateGoal;
+
+    /// <summary>How open the gate is, from 0 (shut) to 1.</summary>
+    public float GateOpening => _gate;
 
     public override void Start()
     {
@@ -37,6 +49,22 @@ public sealed class TowerManager : Behaviour
         LM = FindInstance<LevelManager>(true)!;
         CloseMarket();
     }
+
+    public override void Update()
+    {
+        if (_gate == _gateGoal) return;
+        var step = Scene.DeltaTime / GateSeconds;
+        _gate = _gate < _gateGoal ? MathF.Min(_gateGoal, _gate + step) : MathF.Max(_gateGoal, _gate - step);
+        var eased = _gate * _gate * (3f - 2f * _gate);
+        if (GateL != null) GateL.LocalRotation = new System.Numerics.Vector3(0, -GateSwing * eased, 0);
+        if (GateR != null) GateR.LocalRotation = new System.Numerics.Vector3(0, GateSwing * eased, 0);
+    }
+
+    /// <summary>Swings the tower gate open, for a figure to walk in or out.</summary>
+    public void Open() => _gateGoal = 1f;
+
+    /// <summary>Swings the tower gate shut.</summary>
+    public void Close() => _gateGoal = 0f;
 
     public void CloseMarket()
     {

@@ -1,0 +1,386 @@
+using System.Numerics;
+using RoyalRow.Engine;
+using RoyalRow.Game.Board;
+using RoyalRow.Game.Content;
+using RoyalRow.Game.Flow;
+using RoyalRow.Game.Ui;
+
+namespace RoyalRow.Game.Characters;
+
+/// <summary>
+/// The steps the level scripts of the king (and of the jester) share: taking the level's controller,
+/// the seat pose, walking, watching the row with the cheer and the fright, the menu antics and the
+/// script's removal when the next level's script comes. Each script holds one, built with itself as
+/// the owner of the timed sequences, and calls the steps its level uses in its own order.
+/// </summary>
+public sealed class KingSteps
+{
+    public const string GoodJobName = "GoodJob";
+    public const string BadJobName = "BadJob";
+
+    /// <summary>The level index of the jester's first script: his controllers count from it.</summary>
+    public const int FirstJesterIndex = CharacterBuilder.FirstJesterLevel - 1;
+
+    public static readonly Vector3 FrightRotation = new(-5, 140, 0);
+    public static readonly Vector3 PushUpsPosition = new(-2.15f, 1.15f, -0.55f);
+
+    private readonly Behaviour _script;
+
+    public KingSteps(Behaviour script) => _script = script;
+
+    public ReactionStyle Reactions { get; init; } = ReactionStyle.Standard;
+    public AnticStyle Antics { get; init; } = AnticStyle.Standard;
+
+    // Collaborators, taken by Attach.
+    public SceneObject Figure = null!;
+    public Animator Anim = null!;
+    public GameManager GM = null!;
+    public LevelManager LM = null!;
+    public TileMananger? Tile;
+
+    // The state the shared steps keep for the script.
+    public bool Good;
+    public bool Bad;
+    public bool MenuAnim;
+    public bool Anim1;
+    public bool Anim2;
+    public bool Anim3;
+    public int Rand;
+    public SceneObject? Newspaper;
+
+    private Scene Scene => _script.Scene;
+    private AudioSources? Audio => AudioSources.Of(Scene);
+
+    // ---- start ----
+
+    /// <summary>Finds the level progression and the game controller and gives the figure this level's controller.</summary>
+    public void Attach()
+    {
+        Figure = _script.Object;
+        LM = _script.FindInstance<LevelManager>(true)!;
+        GM = _script.FindInstance<GameManager>(true)!;
+        Anim = Figure.GetComponent<Animator>() ?? Figure.AddComponent<Animator>();
+        var jester = Figure == LM.Jester;
+        var list = jester ? LM.animcontrJester : LM.animcontr;
+        var i = jester ? LM.LevelOpened - FirstJesterIndex : LM.LevelOpened;
+        if (i >= 0 && i < list.Count) Anim.Controller = list[i];
+    }
+
+    /// <summary>Removes the previous level's script from the figure if it is still there.</summary>
+    public void RemovePrevious(string className) => Figure.RemoveBehaviour(className);
+
+    // ---- conditions ----
+
+    public bool StoryPending => LM.LevelOpened == LM.LevelTalk;
+    public bool StoryTold => LM.LevelOpened < LM.LevelTalk;
+    public bool Phrase(int n) => LM.CurrentPhrase == n;
+    public bool AfterWinPhrase(int n) => LM.Winning && LM.CurrentPhraseAfterWin == n;
+    public bool RowPresent => Tile is { Exists: true };
+    public float X => Figure.WorldPosition.X;
+    public float Z => Figure.WorldPosition.Z;
+
+    // ---- placing and walking ----
+
+    public void Seat() => Place(WorldLayout.SeatPosition, WorldLayout.SeatFacing);
+
+    public void Place(Vector3 position) => Figure.WorldPosition = position;
+
+    public void Place(Vector3 position, float facing)
+    {
+        Figure.WorldPosition = position;
+        Walking.Face(Figure, facing);
+    }
+
+    public void Place(Vector3 position, Vector3 rotation)
+    {
+        Figure.WorldPosition = position;
+        Figure.WorldRotation = rotation;
+    }
+
+    public void Face(float degrees) => Walking.Face(Figure, degrees);
+
+    /// <summary>One frame of a walk at a speed along the figure's facing.</summary>
+    public void Walk(float speed) => Walking.Step(Figure, speed, Scene.DeltaTime);
+
+    // ---- poses ----
+
+    public void Set(string parameter, bool value) => Anim.SetBool(parameter, value);
+    public bool Get(string parameter) => Anim.GetBool(parameter);
+    public void Play(string state) => Anim.Play(state);
+    public void Trigger(string name) => Anim.SetTrigger(name);
+
+    // ---- the phrase screen and the props ----
+
+    /// <summary>On while a figure walks or a story event plays: the phrase screen waits for it.</summary>
+    public void PhraseHold(bool on)
+    {
+        LM.butObj?.SetActive(on);
+        LM.SkipObg?.SetActive(!on);
+    }
+
+    public void NewspaperCleanUp()
+    {
+        var all = LM.NewsPaperAll;
+        for (var i = 0; i < all.Count; i++) Behaviour.Destroy(all[i]);
+        all.Clear();
+    }
+
+    /// <summary>Copies a template into the scene under the figure's parent; null when there is no such template.</summary>
+    public SceneObject? CopyUnderParent(string path)
+    {
+        var t = Scene.Templates.Get(path);
+        return t == null ? null : Scene.Instantiate(t, Figure.Parent);
+    }
+
+    // ---- the shared per-frame steps ----
+
+    /// <summary>
+    /// The row watch: a long chain starts the cheer unless a fright runs, a danger report the fright
+    /// unless a cheer runs; the seat reset holds the king in his seat while no danger talk is on, and
+    /// the death reset ends a fright and seats him.
+    /// </summary>
+    public void WatchRow(bool seatResetOnlyAfterFright = false, bool seatResetStopsEffect = false)
+    {
+        if (!RowPresent) Tile = _script.FindInstance<TileMananger>();
+        var tile = RowPresent ? Tile : null;
+        if (tile != null)
+        {
+            if (tile.GoodJob && !Bad) _script.StartSequence(GoodJobName, GoodJob());
+            else tile.GoodJob = false;
+            if (tile.PreBadJob && !Good) _script.StartSequence(BadJobName, BadJob());
+            else tile.PreBadJob = false;
+            if (!GM.InGameTalk && (!seatResetOnlyAfterFright || Get("MinBox")))
+            {
+                tile.BadJob = false;
+                Seat();
+                Set("MinBox", false);
+                if (seatResetStopsEffect) Audio?.StopEffect();
+                HideBubbles(tile);
+            }
+        }
+        if (GM.Death)
+        {
+            if (Scene.Sequences.IsRunning(_script, BadJobName))
+            {
+                _script.StopSequence(BadJobName);
+                // The fright's last step will not come to clear it; left set it would bar every cheer.
+                Bad = false;
+            }
+            Seat();
+            Set("MinBox", false);
+        }
+    }
+
+    /// <summary>Play has begun: the menu antic is over.</summary>
+    public void PlayStart()
+    {
+        if (GM.CanPlay) MenuAnim = false;
+    }
+
+    /// <summary>
+    /// The in-level reset, common part: while a level is in play after its story, with no menu antic
+    /// and no fright on, any antic ends. True when it ran; the script then puts the king in its in-level pose.
+    /// </summary>
+    public bool InLevelReset()
+    {
+        if (!RowPresent || !StoryTold || MenuAnim || Tile!.BadJob) return false;
+        NewspaperCleanUp();
+        Set("NewsPaper", false);
+        Set("FingerIntoNose", false);
+        if (Antics.PushUps) Set("PushUps", false);
+        Audio?.StopMinEffect();
+        Audio?.StopEffect();
+        Anim1 = Anim2 = Anim3 = false;
+        return true;
+    }
+
+    public void AnticSounds()
+    {
+        var audio = Audio;
+        if (audio == null) return;
+        if (Anim1) audio.KingPaperEffect();
+        if (Anim2) audio.KingFingerintoNoseEffect();
+        if (Anim3) audio.KKingPushUpsEffect();
+    }
+
+    /// <summary>One antic per visit of the main menu, at the times the level gives.</summary>
+    public void PickMenuAntic(MenuAnticTime when)
+    {
+        if (GM.checkRand != 0 || GM.FirstMenuBool) return;
+        var afterLostTry = (when & MenuAnticTime.AfterLostTry) != 0 && StoryTold && !GM.CanPlay;
+        var beforeStory = (when & MenuAnticTime.BeforeStory) != 0 && StoryPending && !LM.Talk;
+        if (!afterLostTry && !beforeStory) return;
+        Rand = Scene.Random.Next(1, Antics.Count + 1);
+        Random2();
+        MenuAnim = true;
+        GM.checkRand = 1;
+    }
+
+    /// <summary>
+    /// The self-removal: when the next level's script has come, the flag is taken, this script goes and
+    /// the win is over. Jester scripts of the first levels also go once the story is behind the level.
+    /// </summary>
+    public bool RemoveOnSwitch(bool alsoWhenStoryBehind = false)
+    {
+        if (!LM.SwitchKingLevel && !(alsoWhenStoryBehind && LM.LevelTalk < LM.LevelOpened)) return false;
+        LM.SwitchKingLevel = false;
+        Figure.RemoveBehaviour(_script.GetType().Name);
+        LM.Winning = false;
+        return true;
+    }
+
+    // ---- the idle antics ----
+
+    public void Random54()
+    {
+        Rand = Scene.Random.Next(1, Antics.Count + 1);
+        Random2();
+        MenuAnim = true;
+    }
+
+    public void Random2()
+    {
+        if (Rand == 1) NewsPaper();
+        else if (Rand == 2) FingerIntoNose();
+        else if (Rand == 3 && Antics.PushUps) PushUps();
+    }
+
+    public void NewsPaper()
+    {
+        BeginAntic("NewsPaper");
+        if (Antics.Sounds) Anim1 = true;
+        Place(WorldLayout.SeatPosition);
+        var copy = CopyUnderParent(Props.NewspaperPath);
+        if (copy != null)
+        {
+            // Into the reader's hands, wherever he sits.
+            copy.WorldPosition = Vector3.Transform(Props.NewspaperHold, Figure.WorldMatrix);
+            copy.WorldRotation = Figure.WorldRotation;
+            Newspaper = copy;
+            LM.NewsPaperAll.Add(copy);
+        }
+        if (Antics.Sounds) Audio?.KingPaperEffect();
+    }
+
+    public void FingerIntoNose()
+    {
+        BeginAntic("FingerIntoNose");
+        if (Antics.Sounds) Anim2 = true;
+        Place(WorldLayout.SeatPosition);
+        AnticPaperCleanUp();
+        if (Antics.Sounds) Audio?.KingFingerintoNoseEffect();
+    }
+
+    public void PushUps()
+    {
+        BeginAntic("PushUps");
+        if (Antics.Sounds) Anim3 = true;
+        Place(PushUpsPosition);
+        AnticPaperCleanUp();
+        if (Antics.Sounds) Audio?.KKingPushUpsEffect();
+    }
+
+    // ---- helpers ----
+
+    private void BeginAntic(string antic)
+    {
+        Play(antic);
+        if (Antics.StandsUp) Set("Sitting", false);
+        Set("NewsPaper", antic == "NewsPaper");
+        Set("FingerIntoNose", antic == "FingerIntoNose");
+        if (Antics.PushUps) Set("PushUps", antic == "PushUps");
+    }
+
+    private void AnticPaperCleanUp()
+    {
+        if (Antics.OwnPaperOnly)
+        {
+            Behaviour.Destroy(Newspaper);
+            LM.NewsPaperAll.Clear();
+        }
+        else NewspaperCleanUp();
+    }
+
+    private static void HideBubbles(TileMananger tile)
+    {
+        var list = tile.InGameCreator;
+        for (var i = 0; i < list.Count; i++) list[i].SetActive(false);
+    }
+
+    // ---- sequences ----
+
+    /// <summary>The cheer at a long chain: the praise banner for 0.8 s, then 1.3 s more before he sits back.</summary>
+    public IEnumerator<float> GoodJob()
+    {
+        var r = Reactions;
+        var seat = r.SeatState;
+        Good = true;
+        if (Tile != null) Tile.GoodJob = false;
+        if (seat != null)
+        {
+            if (r.SeatStateStarted) Set(seat, false);
+            Play("MaxBox");
+            Set("MaxBox", true);
+        }
+        if (r.CheerFacing is { } turn) Face(turn);
+        Audio?.KingClappingEffect();
+        GM.GoodJobObj.SetActive(true);
+        yield return 0.8f;
+
+        GM.GoodJobObj.SetActive(false);
+        yield return 1.3f;
+
+        Good = false;
+        Audio?.StopEffect();
+        if (seat != null)
+        {
+            Set("MaxBox", false);
+            if (r.SeatStateStarted) Play(seat);
+            Set(seat, true);
+        }
+        if (r.CheerFacing != null) Face(WorldLayout.SeatFacing);
+        GM.GoodJobObj.SetActive(false);
+    }
+
+    /// <summary>The fright when boxes near the tower: a roar and a bubble for 2 s, then 4 s seated before the next.</summary>
+    public IEnumerator<float> BadJob()
+    {
+        var r = Reactions;
+        var seat = r.SeatState;
+        var tile = Tile;
+        Bad = true;
+        if (tile != null)
+        {
+            tile.PreBadJob = false;
+            tile.BadJob = true;
+        }
+        if (seat != null)
+        {
+            if (r.SeatStateStarted) Set(seat, false);
+            Play("MinBox");
+            Set("MinBox", true);
+        }
+        Audio?.KingRoarEffect();
+        Place(r.FrightPosition, FrightRotation);
+        // One of the bubbles the row has (the talk overlay holds three).
+        if (tile != null && tile.InGameCreator.Count > 0)
+            tile.InGameCreator[Scene.Random.Next(tile.InGameCreator.Count)].SetActive(true);
+        yield return 2f;
+
+        var present = tile is { Exists: true };
+        if (present) tile!.BadJob = false;
+        if (r.FrightReturn is { } back) Place(back, WorldLayout.SeatFacing);
+        Audio?.StopEffect();
+        if (seat != null)
+        {
+            Set("MinBox", false);
+            if (r.SeatStateStarted) Play(seat);
+            Set(seat, true);
+        }
+        if (tile != null && (present || !r.HidesBubblesOnlyWithRow)) HideBubbles(tile);
+        yield return 4f;
+
+        GM.InGameTalk = false;
+        Bad = false;
+    }
+}

@@ -1,0 +1,35 @@
+namespace RoyalRow.Game.Characters;
+
+/// <summary>A movement played over a pose while it holds: a cycle of the limbs, a tremble, a gesture.</summary>
+public enum PoseMotion
+{
+    None,
+    Breathe,
+    Walk,
+    Run,
+    Skip,
+    Carry,
+    PushUps,
+    Clap,
+    ClapHigh,
+    Tremble,
+    Laugh,
+    Wave,
+    Scratch,
+    NosePick,
+    Hammer,
+    Talk,
+    Tell,
+    Juggle,
+    LookAround,
+    Sway,
+    Read,
+    Tease,
+    Rub,
+    Dazed,
+    Hop,
+    Offer,
+    Calm,
+    Wipe,
+    Kick,
+}
