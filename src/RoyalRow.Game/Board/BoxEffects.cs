@@ -34,8 +34,8 @@ public static class BoxEffects
             var a = new Vector3(xs[i], 0.2f + i * step, -0.3f);
             var b = new Vector3(xs[i + 1], 0.2f + (i + 1) * step, -0.3f);
             var d = b - a;
-            var angle = -MathF.Atan2(d.X, d.Y) * 180f / MathF.PI;
-            var seg = Part(s, fx, "Bolt" + i, Shape.Cube, Palette.BoltCore, (a + b) * 0.5f, new Vector3(0.07f, d.Length(), 0.07f), new Vector3(0, 0, angle));
+            var angle = MathF.Atan2(d.X, d.Y) * 180f / MathF.PI;
+            var seg = Part(s, fx, "Bolt" + i, Shape.Cube, Palette.BoltCore, (a + b) * 0.5f, new Vector3(0.09f, d.Length() + 0.04f, 0.09f), new Vector3(0, 0, angle));
             bolt.Segments.Add(seg.GetComponent<Visual>()!);
         }
         fx.SetActive(false);

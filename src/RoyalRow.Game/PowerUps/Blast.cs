@@ -46,10 +46,10 @@ public sealed class Blast : Behaviour
 
         var k = Math.Clamp(t / FireTime, 0f, 1f);
         var grow = 1f - (1f - k) * (1f - k);
-        Fire.Size = Vector3.One * (0.3f + 1.3f * grow);
+        Fire.Size = Vector3.One * (0.4f + 1.7f * grow);
         Fire.Color = Fire.Color.WithAlpha((byte)(230 * (1f - k)));
         Fire.Visible = k < 1f;
-        Ring.Size = new Vector3(0.4f + 2.6f * grow, 0.4f + 2.6f * grow, 1f);
+        Ring.Size = new Vector3(0.4f + 2.6f * grow, 0.4f + 2.6f * grow, 0.04f);
         Ring.Color = Ring.Color.WithAlpha((byte)(200 * (1f - k)));
         Ring.Visible = k < 1f;
 
@@ -59,7 +59,7 @@ public sealed class Blast : Behaviour
             var st = Math.Clamp((t - 0.1f - 0.08f * i) / 0.9f, 0f, 1f);
             s.Visible = st > 0f && st < 1f;
             s.Offset = new Vector3((i - 1) * 0.25f * st, 0.2f + 0.9f * st, 0);
-            s.Size = Vector3.One * (0.3f + 0.6f * st);
+            s.Size = Vector3.One * (0.4f + 0.8f * st);
             s.Color = s.Color.WithAlpha((byte)(170 * (1f - st)));
         }
 

@@ -26,6 +26,8 @@ public sealed class FireWork : Behaviour
     public override void Start()
     {
         FindInstance<Volley>(true)?.Play(Object.WorldPosition);
+        // The salute is placed: the line asking for a box has done its work.
+        PUContr.SalutObj?.SetActive(false);
         StartSequence(Salute());
     }
 

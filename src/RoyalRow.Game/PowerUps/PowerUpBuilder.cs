@@ -176,7 +176,7 @@ public static class PowerUpBuilder
 
     private static SceneObject SlotButton(UiKit kit, SceneObject slot, string name, string sprite, Rgba color, Action click)
     {
-        var b = kit.Button(slot, name, null, Place.Fill(shrinkW: 8, shrinkH: 8), click, color.Scale(0.75f), sprite: sprite);
+        var b = kit.Button(slot, name, null, Place.Center(w: SlotSize - 8, h: SlotSize - 8), click, color.Scale(0.75f), sprite: sprite);
         b.Object.SetActive(false);
         return b.Object;
     }
@@ -222,7 +222,13 @@ public static class PowerUpBuilder
         Part(s, barrier, "Back", Shape.Cube, Palette.ShieldEdge, new Vector3(0, 0, 0.6f), new Vector3(0.1f, 2.4f, 0.06f));
         for (var i = 0; i < 3; i++)
             Part(s, barrier, "Rib" + i, Shape.Cube, Palette.ShieldEdge.WithAlpha(120), new Vector3(0, -0.6f + i * 0.6f, 0), new Vector3(0.09f, 0.03f, 1.2f));
-        var crest = Part(s, barrier, "Crest", Shape.Disc, Palette.ShieldEdge, new Vector3(-0.06f, 0.3f, -0.62f), new Vector3(0.36f, 0.36f, 1f));
+        // A dome of light over the tower and the terrace: the wall alone is seen edge-on from the camera.
+        var dome = Part(s, barrier, "Dome", Shape.Sphere, Palette.Shield.WithAlpha(60), new Vector3(-1.6f, -0.2f, 0.1f), new Vector3(3.3f, 4.4f, 2.6f));
+        var shimmer = dome.AddComponent<Flicker>();
+        shimmer.Target = dome.GetComponent<Visual>()!;
+        shimmer.Rate = 2.5f;
+        shimmer.Low = 0.55f;
+        var crest = Part(s, barrier, "Crest", Shape.Sphere, Palette.ShieldEdge, new Vector3(-0.06f, 0.3f, -0.62f), new Vector3(0.36f, 0.36f, 0.04f));
         var pulse = crest.AddComponent<Flicker>();
         pulse.Target = crest.GetComponent<Visual>()!;
         pulse.Rate = 4f;
@@ -235,7 +241,7 @@ public static class PowerUpBuilder
     {
         var s = c.Scene;
         var o = s.CreateObject(name, c.World);
-        o.LocalPosition = new Vector3(1.6f, 4.6f, 0.4f);
+        o.LocalPosition = new Vector3(2.4f, 3.7f, 0.9f);
         var tone = lit ? new Rgba(235, 235, 250) : Palette.StormCloud;
         ReadOnlySpan<Vector4> puffs = stackalloc Vector4[]
         {

@@ -39,7 +39,7 @@ public static class PowerUpTemplates
         var b = blast.AddComponent<Blast>();
         b.Flash = Part(s, fx, "Flash", Shape.Sphere, Palette.FlashWhite, Vector3.Zero, Vector3.One).GetComponent<Visual>()!;
         b.Fire = Part(s, fx, "Fire", Shape.Sphere, Palette.Fireball, Vector3.Zero, Vector3.One).GetComponent<Visual>()!;
-        b.Ring = Part(s, fx, "Ring", Shape.Disc, Palette.Gold.WithAlpha(200), new Vector3(0, 0, -0.1f), Vector3.One).GetComponent<Visual>()!;
+        b.Ring = Part(s, fx, "Ring", Shape.Sphere, Palette.Gold.WithAlpha(200), new Vector3(0, 0, 0.1f), Vector3.One).GetComponent<Visual>()!;
         for (var i = 0; i < 3; i++)
             b.Smoke.Add(Part(s, fx, "Smoke" + i, Shape.Sphere, Palette.Smoke, Vector3.Zero, Vector3.One).GetComponent<Visual>()!);
         for (var i = 0; i < 12; i++)
@@ -48,7 +48,7 @@ public static class PowerUpTemplates
             var a = (i / 12f) * MathF.PI * 2f;
             var speed = new Vector3(MathF.Cos(a) * 2.4f, 2.2f + 1.6f * MathF.Abs(MathF.Sin(a)), -0.6f - 0.3f * (i % 3));
             var colour = i % 3 == 0 ? Palette.BombShell : i % 3 == 1 ? Palette.Wood : Palette.Gold;
-            b.Debris.Add(Part(s, fx, "Debris" + i, Shape.Cube, colour, Vector3.Zero, new Vector3(0.09f, 0.06f, 0.07f)).GetComponent<Visual>()!);
+            b.Debris.Add(Part(s, fx, "Debris" + i, Shape.Cube, colour, Vector3.Zero, new Vector3(0.13f, 0.08f, 0.1f)).GetComponent<Visual>()!);
             b.DebrisSpeed.Add(speed);
         }
         blast.SetActive(false);
@@ -68,7 +68,7 @@ public static class PowerUpTemplates
         zone.IsTrigger = true;
         zone.PointerTarget = false;
         // A ring of light on the struck boxes while the volley bursts over them.
-        var glow = Part(s, o, "Glow", Shape.Disc, Palette.Gold.WithAlpha(110), new Vector3(0, 0, -0.3f), new Vector3(1.5f, 1.5f, 1f));
+        var glow = Part(s, o, "Glow", Shape.Sphere, Palette.Gold.WithAlpha(90), new Vector3(0, 0, -0.3f), new Vector3(1.5f, 1.5f, 0.05f));
         var flicker = glow.AddComponent<Flicker>();
         flicker.Target = glow.GetComponent<Visual>()!;
         o.AddComponent<FireWork>();

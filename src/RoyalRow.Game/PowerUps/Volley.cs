@@ -1,6 +1,5 @@
 using System.Numerics;
 using RoyalRow.Engine;
-using RoyalRow.Game.Content;
 
 namespace RoyalRow.Game.PowerUps;
 
@@ -21,7 +20,7 @@ public sealed class Volley : Behaviour
     public bool Playing;
 
     private static readonly Rgba[] BurstColours =
-        { Palette.Gold, new(255, 90, 120), new(120, 220, 255), new(150, 255, 130), new(230, 140, 255) };
+        { new(255, 220, 60), new(255, 80, 130), new(90, 220, 255), new(130, 255, 110), new(235, 130, 255) };
 
     private readonly Vector3[] _dirs = new Vector3[SparksPerBurst];
     private Vector3 _at;
@@ -64,9 +63,10 @@ public sealed class Volley : Behaviour
         for (var i = 0; i < Rockets; i++) Step(i, -i * Stagger);
     }
 
-    private Vector3 Launch(int i) => _at + new Vector3((i - (Rockets - 1) * 0.5f) * 0.55f, 0, -0.2f);
+    // From the struck boxes the rockets fan out toward the middle of the board, where the sky is open.
+    private Vector3 Launch(int i) => _at + new Vector3(0.3f - i * 0.35f, 0, -0.3f);
 
-    private Vector3 Apex(int i) => Launch(i) + new Vector3((i % 2 == 0 ? 1 : -1) * 0.25f, 3.2f + 0.35f * (i % 3) - _at.Y * 0.5f, 0);
+    private Vector3 Apex(int i) => new(_at.X + 0.6f - i * 0.9f, 2.7f + 0.3f * (i % 3), _at.Z - 0.3f + 0.2f * (i % 2));
 
     private void Step(int i, float t)
     {
@@ -91,7 +91,7 @@ public sealed class Volley : Behaviour
             // Fast at first, then drifting down as the sparks burn out.
             var spread = 1.5f * (1f - MathF.Exp(-4f * bt));
             spark.Object.WorldPosition = Apex(i) + _dirs[j] * spread + new Vector3(0, -0.9f * bt * bt, 0);
-            var size = 0.11f * (1f - 0.7f * k);
+            var size = 0.15f * (1f - 0.6f * k);
             spark.Size = new Vector3(size, size, size);
             var white = MathF.Max(0, 1f - bt * 5f);
             spark.Color = Rgba.Lerp(colour, Rgba.White, white).WithAlpha((byte)(255 * (1f - k * k)));
