@@ -12,7 +12,7 @@ public static class PowerUpTemplates
     public const float InFront = -0.34f;
 
     /// <summary>What the blast and the firework take: the box they stand by and its neighbours all round.</summary>
-    public static readonly Vector3 Reach = new(1.5f, 1.5f, 1.0f);
+    public static readonly Vector3 Reach = new(1.4f, 1.4f, 1.0f);
 
     public static Template Bomb(TemplateRegistry reg) => reg.Get("prefabs/Bomb") ?? reg.Register("prefabs/Bomb", s =>
     {
