@@ -6,6 +6,7 @@ using RoyalRow.Bench;
 // BenchmarkDotNet (pick with --filter, e.g. --filter *SaveBench*).
 if (args.Length > 0 && args[0] == "frames") return FrameStats.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "levels") return GreedyPlayer.Report(args.Skip(1).ToArray());
+if (args.Length > 0 && args[0] == "economy") return GreedyPlayer.Economy(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "render") return RenderFps.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "texts") return TextShots.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "effects") return EffectShots.Run(args.Skip(1).ToArray());

@@ -12,7 +12,12 @@ public sealed class Bolt : Behaviour
     public Visual? Glow;
     private float _age;
 
-    public override void OnEnable() => _age = 0;
+    public override void OnEnable()
+    {
+        _age = 0;
+        // Made at the first strike rather than with every box: most boxes are never struck.
+        if (Segments.Count == 0) BoxEffects.BoltSegments(Scene, Object, Segments);
+    }
 
     public override void Update()
     {

@@ -20,13 +20,19 @@ public static class BoxEffects
         return fx;
     }
 
-    /// <summary>A zigzag bolt from the sky down onto the box, with a glow around the box.</summary>
+    /// <summary>A glow around the box and a zigzag bolt from the sky onto it, made at its first strike.</summary>
     public static SceneObject Lightning(Scene s, SceneObject box)
     {
         var fx = s.CreateObject("LightningEffect", box);
         var bolt = fx.AddComponent<Bolt>();
         bolt.Glow = Part(s, fx, "Glow", Shape.Cube, Palette.Spark, Vector3.Zero, new Vector3(0.56f, 0.56f, 0.56f)).GetComponent<Visual>();
-        // From the box up: each point a little to one side of the last.
+        fx.SetActive(false);
+        return fx;
+    }
+
+    /// <summary>The bolt's segments, from the box up, each point a little to one side of the last.</summary>
+    public static void BoltSegments(Scene s, SceneObject fx, List<Visual> into)
+    {
         ReadOnlySpan<float> xs = stackalloc float[] { 0f, 0.16f, -0.08f, 0.2f, -0.12f, 0.1f, -0.05f };
         const float step = 0.75f;
         for (var i = 0; i + 1 < xs.Length; i++)
@@ -35,10 +41,8 @@ public static class BoxEffects
             var b = new Vector3(xs[i + 1], 0.2f + (i + 1) * step, -0.3f);
             var d = b - a;
             var angle = MathF.Atan2(d.X, d.Y) * 180f / MathF.PI;
-            var seg = Part(s, fx, "Bolt" + i, Shape.Cube, Palette.BoltCore, (a + b) * 0.5f, new Vector3(0.09f, d.Length() + 0.04f, 0.09f), new Vector3(0, 0, angle));
-            bolt.Segments.Add(seg.GetComponent<Visual>()!);
+            into.Add(Part(s, fx, "Bolt" + i, Shape.Cube, Palette.BoltCore, (a + b) * 0.5f, new Vector3(0.09f, d.Length() + 0.04f, 0.09f), new Vector3(0, 0, angle))
+                .GetComponent<Visual>()!);
         }
-        fx.SetActive(false);
-        return fx;
     }
 }
