@@ -3,6 +3,7 @@ using RoyalRow.Game.Board;
 using RoyalRow.Game.Content;
 using RoyalRow.Game.Flow;
 using RoyalRow.Game.Hosting;
+using RoyalRow.Game.PowerUps;
 
 namespace RoyalRow.Bench;
 
@@ -56,6 +57,30 @@ public sealed class FrameScenario : IDisposable
         Host.Scene.Pointer.Release(default);
         var p = Row.Object.WorldPosition;
         Row.Object.WorldPosition = p with { X = p.X + Row.boxLength };
+    }
+
+    /// <summary>
+    /// Fires a full salute at one box and sets a bomb off at another, stepping the frames that place them.
+    /// False when either did not start (play was held).
+    /// </summary>
+    public bool StartBlastAndVolley()
+    {
+        var scene = Host.Scene;
+        var boxes = Row.CurrentBoxes;
+        Row.ChooseBoxes.Add(boxes[boxes.Count / 3]);
+        Row.GetBomb();
+        Row.ChooseBoxes.Clear();
+        scene.Step(GameHost.FrameTime);
+        var pu = Host.Get<PUController>();
+        pu.UseSalut();
+        scene.Pointer.PressObject(boxes[boxes.Count * 2 / 3].Object);
+        scene.Pointer.Release(default);
+        scene.Step(GameHost.FrameTime);
+        // The firework holds play from its first frame on; the bomb goes off before that.
+        var bomb = Host.Get<Bomb>();
+        bomb.GoOff();
+        scene.Step(GameHost.FrameTime);
+        return bomb.GoneOff && Host.Get<Volley>().Playing;
     }
 
     public void Dispose()

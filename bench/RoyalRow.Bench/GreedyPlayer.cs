@@ -31,7 +31,8 @@ public static class GreedyPlayer
 
     public static List<BoxManager> Choose(TileMananger tile)
     {
-        var boxes = tile.CurrentBoxes.Where(b => b.Object.Exists && !b.Object.PendingRemoval).ToList();
+        // Hidden ninjas cannot be picked.
+        var boxes = tile.CurrentBoxes.Where(b => b.Object.Exists && !b.Object.PendingRemoval && b.Object.Tag != BoxManager.NeverChains).ToList();
         if (boxes.Count == 0) return new List<BoxManager>();
         var front = boxes.Min(b => b.Object.WorldPosition.X);
         var seen = new HashSet<BoxManager>();
@@ -62,6 +63,47 @@ public static class GreedyPlayer
         var dx = MathF.Abs(p.X - q.X);
         var dy = MathF.Abs(p.Y - q.Y);
         return dx < 0.1f && dy is > 0.3f and < 0.6f || dy < 0.1f && dx is > 0.3f and < 0.6f;
+    }
+
+    /// <summary>
+    /// The money of the story as this player earns it (level money and the bonus for few moves, averaged
+    /// over seeds) against the shop's prices, and what a sensible player buys: half of every payout goes
+    /// to power-ups, the cheapest kind not yet bought most often first (shield, ice, lightning in turn).
+    /// </summary>
+    public static int Economy(string[] args)
+    {
+        var seeds = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 4;
+        var prices = BuiltInContent.Prices.PowerUps;
+        var cost = new[] { prices.Barrier, prices.Ice, prices.Lightning };
+        var bought = new int[3];
+        double total = 0, kitty = 0;
+        Console.WriteLine("level  wins  moves  pay  bonus  earned so far  shield ice lightning bought");
+        foreach (var row in BuiltInContent.Levels.Rows)
+        {
+            var wins = 0;
+            double moves = 0, bonus = 0;
+            for (var s = 1; s <= seeds; s++)
+            {
+                var (r, m) = Play(row, s * 7919);
+                if (r != Outcome.Won) continue;
+                wins++;
+                moves += m;
+                bonus += row.Level == 1 ? 0 : row.Money * 10 / Math.Max(1, m);
+            }
+            var pay = wins > 0 ? row.Money + bonus / wins : 0;
+            total += pay;
+            kitty += pay / 2;
+            for (var bought1 = true; bought1;)
+            {
+                bought1 = false;
+                // The kind with the fewest bought, cheaper first among equals.
+                var k = 0;
+                for (var i = 1; i < 3; i++) if (bought[i] < bought[k]) k = i;
+                if (kitty >= cost[k]) { kitty -= cost[k]; bought[k]++; bought1 = true; }
+            }
+            Console.WriteLine($"{row.Level,5}  {wins}/{seeds}  {(wins > 0 ? moves / wins : 0),5:F0}  {row.Money,3}  {(wins > 0 ? bonus / wins : 0),5:F0}  {total,13:F0}  {bought[0],6} {bought[1],3} {bought[2],9}");
+        }
+        return 0;
     }
 
     public static int Report(string[] args)

@@ -6,8 +6,10 @@ using RoyalRow.Bench;
 // BenchmarkDotNet (pick with --filter, e.g. --filter *SaveBench*). "texts" and "figures" write screenshots to check by eye.
 if (args.Length > 0 && args[0] == "frames") return FrameStats.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "levels") return GreedyPlayer.Report(args.Skip(1).ToArray());
+if (args.Length > 0 && args[0] == "economy") return GreedyPlayer.Economy(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "render") return RenderFps.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "texts") return TextShots.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "figures") return FigureShots.Run(args.Skip(1).ToArray());
+if (args.Length > 0 && args[0] == "effects") return EffectShots.Run(args.Skip(1).ToArray());
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -30,8 +30,8 @@ public static class BoardTemplates
         var fx = new List<SceneObject>
         {
             Highlight(s, o),
-            Effect(s, o, "IceEffect", Palette.Ice, 0.5f),
-            Effect(s, o, "LightningEffect", Palette.Spark, 0.54f),
+            BoxEffects.Frost(s, o),
+            BoxEffects.Lightning(s, o),
         };
         var pose = o.AddComponent<BoxPose>();
         pose.Model = model;
@@ -57,12 +57,42 @@ public static class BoardTemplates
         return h;
     }
 
-    private static SceneObject Effect(Scene s, SceneObject parent, string name, Rgba color, float size)
+    /// <summary>A ninja: a dark box in a red headband with a mask over the eyes.</summary>
+    public static Template Ninja(TemplateRegistry reg) => reg.Get("boxes/Ninja") ?? reg.Register("boxes/Ninja", s =>
     {
-        var fx = Part(s, parent, name, Shape.Cube, color, Vector3.Zero, new Vector3(size, size, size));
-        fx.SetActive(false);
-        return fx;
-    }
+        var o = s.CreateObject("BoxNinja");
+        o.Tag = NinjaBox.Shown;
+        var col = o.AddComponent<BoxCollider>();
+        col.Size = new Vector3(BoxSize, BoxSize, BoxSize);
+        var anim = o.AddComponent<Animator>();
+        anim.Controller = BoxPose.Controller;
+        var model = s.CreateObject("Model", o);
+        var v = model.AddComponent<Visual>();
+        v.Shape = Shape.Cube;
+        v.Color = Palette.NinjaBody;
+        v.Size = new Vector3(BoxSize, BoxSize, BoxSize);
+        v.Outline = true;
+        const float f = -BoxSize / 2 - 0.006f;
+        var parts = new List<SceneObject>
+        {
+            Part(s, model, "Band", Shape.Cube, Palette.NinjaBand, new Vector3(0, 0.11f, 0), new Vector3(BoxSize + 0.02f, 0.07f, BoxSize + 0.02f)),
+            Part(s, model, "Tail1", Shape.Cube, Palette.NinjaBand, new Vector3(0.25f, 0.1f, 0.16f), new Vector3(0.05f, 0.05f, 0.14f), new Vector3(0, 30, -25)),
+            Part(s, model, "Tail2", Shape.Cube, Palette.NinjaBand, new Vector3(0.27f, 0.06f, 0.1f), new Vector3(0.05f, 0.05f, 0.12f), new Vector3(0, 50, 20)),
+            Part(s, model, "Mask", Shape.Cube, Palette.Skin, new Vector3(0, -0.01f, f), new Vector3(0.32f, 0.09f, 0.01f)),
+            Part(s, model, "EyeL", Shape.Cube, Palette.Ink, new Vector3(-0.07f, -0.01f, f - 0.004f), new Vector3(0.05f, 0.05f, 0.01f)),
+            Part(s, model, "EyeR", Shape.Cube, Palette.Ink, new Vector3(0.07f, -0.01f, f - 0.004f), new Vector3(0.05f, 0.05f, 0.01f)),
+        };
+        var fx = new List<SceneObject> { Highlight(s, o), BoxEffects.Frost(s, o), BoxEffects.Lightning(s, o) };
+        var pose = o.AddComponent<BoxPose>();
+        pose.Model = model;
+        pose.Anim = anim;
+        var box = o.AddComponent<BoxManager>();
+        box.PUEffects = fx;
+        var ninja = o.AddComponent<NinjaBox>();
+        ninja.FilterNinja = v;
+        ninja.Ninja = parts;
+        return o;
+    });
 
     public static Template RowBackdrop(TemplateRegistry reg) => reg.Get("prefabs/RowBG") ?? reg.Register("prefabs/RowBG", s =>
     {
@@ -108,6 +138,7 @@ public static class BoardTemplates
     {
         var boxes = new List<Template>();
         for (var i = 0; i < r.Colours; i++) boxes.Add(Box(reg, BoxPalette.Entries[i]));
+        var ninja = r.NinjaBoxes > 0 ? Ninja(reg) : null;
         var bomb = PowerUpTemplates.Bomb(reg);
         var salut = PowerUpTemplates.Salut(reg);
         var bg = RowBackdrop(reg);
@@ -133,6 +164,8 @@ public static class BoardTemplates
             tile.BoxCount = r.BoxCount;
             tile.AllBoxCount = r.AllBoxCount;
             tile.Level = r.Level;
+            tile.NinjaBoxTemplate = ninja;
+            tile.NinjaBoxes = r.NinjaBoxes;
             return o;
         });
     }

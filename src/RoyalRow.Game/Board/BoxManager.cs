@@ -82,16 +82,18 @@ public sealed class BoxManager : Behaviour
 
     public override void OnTriggerStay(SceneObject other)
     {
+        // The bomb and the firework hold play and remove what they caught when their second is over.
         if (other.Tag == "Bomb" && !IsTileBox && !Tile.ChooseBoxes.Contains(this))
         {
             Tile.ChooseBoxes.Add(this);
-            StartSequence("Bomb", BombSequence());
+            // A box an effect has taken glows until it goes.
+            ShowHighlight(true);
         }
         if (other.Tag == "Salut" && !IsTileBox && !Tile.ChooseBoxes.Contains(this))
         {
             PUContr.SalutGo = true;
             Tile.ChooseBoxes.Add(this);
-            StartSequence("Salut", SalutSequence());
+            ShowHighlight(true);
         }
     }
 
@@ -211,6 +213,13 @@ public sealed class BoxManager : Behaviour
         chain.Clear();
     }
 
+    /// <summary>Removes every box of the row's chain list and counts them off.</summary>
+    public void RemoveChooseBoxes()
+    {
+        RemoveChain();
+        ClearChooseBoxes();
+    }
+
     public void MoveBox()
     {
         var p = Object.LocalPosition;
@@ -283,24 +292,5 @@ public sealed class BoxManager : Behaviour
         PUContr.LightningOff();
         RemoveChain();
         ClearChooseBoxes();
-    }
-
-    private IEnumerator<float> BombSequence()
-    {
-        GM.CanPlay = false;
-        yield return 1f;
-        RemoveChain();
-        ClearChooseBoxes();
-        GM.CanPlay = true;
-    }
-
-    private IEnumerator<float> SalutSequence()
-    {
-        GM.CanPlay = false;
-        yield return 1f;
-        GM.CanPlay = true;
-        RemoveChain();
-        ClearChooseBoxes();
-        PUContr.DestroySalut();
     }
 }

@@ -49,6 +49,10 @@ public sealed class TileMananger : Behaviour
     public int Level;
     public int GetMove;
 
+    /// <summary>The ninja box and how many of them the level brings, spread through its boxes.</summary>
+    public Template? NinjaBoxTemplate;
+    public int NinjaBoxes;
+
     /// <summary>
     /// Boxes standing on the row now. The list still holds boxes removed in the last frame until the
     /// boxes prune it, which is after the physics step that may ask.
@@ -66,6 +70,8 @@ public sealed class TileMananger : Behaviour
 
     private Vector3[] _settle = new Vector3[64];
     private bool _settling = true;
+    private int _placed;
+    private int _levelBoxes;
 
     public override void Awake()
     {
@@ -84,6 +90,8 @@ public sealed class TileMananger : Behaviour
         Started = true;
         AfterBarrier = false;
         SpawnedBoxes = 0;
+        _placed = 0;
+        _levelBoxes = BoxCount + AllBoxCount;
         foreach (var b in CurrentBoxes) Destroy(b.Object);
         CurrentBoxes.Clear();
         for (var i = 0; i < BoxCount; i++) SpawnBoxes();
@@ -118,7 +126,8 @@ public sealed class TileMananger : Behaviour
     public bool SpawnBoxes()
     {
         if (!GM.CanPlay || Boxes.Count == 0) return false;
-        var template = Boxes[Scene.Random.Next(0, Boxes.Count)];
+        var template = NinjaBoxTemplate != null && IsNinjaTurn(_placed) ? NinjaBoxTemplate : Boxes[Scene.Random.Next(0, Boxes.Count)];
+        _placed += 1;
         var o = Scene.Instantiate(template, Object);
         o.WorldPosition = NextBoxPosition();
         var box = o.GetComponent<BoxManager>()!;
@@ -126,6 +135,17 @@ public sealed class TileMananger : Behaviour
         SpawnedBoxes += 1;
         _settling = true;
         return true;
+    }
+
+    /// <summary>A box that the player can pick now, other than a ninja.</summary>
+    public bool HasPickableBox()
+    {
+        foreach (var b in CurrentBoxes)
+        {
+            var o = b.Object;
+            if (o.Exists && !o.PendingRemoval && o.Tag != BoxManager.NeverChains && o.Tag != NinjaBox.Shown) return true;
+        }
+        return false;
     }
 
     public void CheckForSpawn()
@@ -204,9 +224,26 @@ public sealed class TileMananger : Behaviour
         copy.LocalPosition = SalutPos;
     }
 
+    /// <summary>Removes the boxes an effect gathered and counts them off, as a chain would be.</summary>
+    public void RemoveGathered()
+    {
+        if (ChooseBoxes.Count > 0) ChooseBoxes[0].RemoveChooseBoxes();
+    }
+
     public void DestroyLevel()
     {
         if (BGCopy != null) Destroy(BGCopy);
+    }
+
+    /// <summary>
+    /// The ninjas are spread evenly through the level's boxes, each in the middle of its share, so the
+    /// first comes with the reserve rather than in the opening block.
+    /// </summary>
+    private bool IsNinjaTurn(int placed)
+    {
+        for (var j = 0; j < NinjaBoxes; j++)
+            if (placed == (int)((j + 0.5f) * _levelBoxes / NinjaBoxes)) return true;
+        return false;
     }
 
     private Vector3 NextBoxPosition()

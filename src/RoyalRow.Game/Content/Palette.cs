@@ -48,4 +48,23 @@ public static class Palette
     public static readonly Rgba DangerMark = new(250, 170, 40, 110);
     public static readonly Rgba LifeRed = new(220, 50, 50);
     public static readonly Rgba LifeGrey = new(130, 130, 130);
+    public static readonly Rgba Frost = new(245, 252, 255, 210);
+    public static readonly Rgba Icicle = new(200, 240, 255, 200);
+    public static readonly Rgba BoltCore = new(255, 250, 150);
+    public static readonly Rgba BoltEdge = new(255, 225, 60);
+    public static readonly Rgba StormCloud = new(70, 72, 96);
+    public static readonly Rgba ShieldEdge = new(190, 235, 255, 200);
+    public static readonly Rgba BombShell = new(40, 40, 48);
+    public static readonly Rgba Fuse = new(160, 120, 70);
+    public static readonly Rgba Fireball = new(255, 150, 40, 230);
+    public static readonly Rgba FlashWhite = new(255, 250, 220, 235);
+    public static readonly Rgba Smoke = new(90, 86, 82, 170);
+    public static readonly Rgba NinjaBody = new(40, 38, 52);
+    public static readonly Rgba NinjaBand = new(210, 40, 48);
+
+    // Slot bar.
+    public static readonly Rgba SlotIdle = new(30, 24, 50, 200);
+    public static readonly Rgba SlotLit = new(236, 184, 48, 230);
+    public static readonly Rgba SlotRefused = new(200, 64, 56, 200);
+    public static readonly Rgba SlotLocked = new(70, 62, 84, 238);
 }

@@ -25,6 +25,12 @@ public sealed class PUController : Behaviour
     public float Salut;
     public Image? ProgressBar;
     public Button? SalutButton;
+
+    /// <summary>The meter with its button; the story brings the salute in from the sixth level.</summary>
+    public SceneObject? SalutMeter;
+
+    /// <summary>Tells the player to pick a box while the lightning is armed.</summary>
+    public SceneObject? LightningHint;
     public List<int> PUAchiv = new() { 0, 0, 0 };
     public List<SceneObject> But = new();
     public int Barr;
@@ -35,6 +41,7 @@ public sealed class PUController : Behaviour
     public override void Update()
     {
         if (!Lightning) LightningEff?.SetActive(false);
+        LightningHint?.SetActive(Lightning && LightningEff is { ActiveSelf: true });
         if (!Barrier) BarrierEff?.SetActive(false);
         if (Salut >= FullSalute && SalutButton != null) SalutButton.Interactable = true;
     }
@@ -43,6 +50,7 @@ public sealed class PUController : Behaviour
     {
         Tile = FindInstance<TileMananger>(true);
         Salut = 0;
+        SalutMeter?.SetActive(LM.LevelOpened >= 5);
         SetProgress();
         foreach (var src in GameInventory) src.StartGame();
         for (var i = 0; i < PUAchiv.Count; i++) PUAchiv[i] = 0;
@@ -128,6 +136,14 @@ public sealed class PUController : Behaviour
         SalutGo = false;
         // The armed lightning's loop would otherwise play on over the menu.
         AudioSources.Of(Scene)?.LightningEffectStop();
+        LightningEff?.SetActive(false);
+        LightningEff2?.SetActive(false);
+        SalutObj?.SetActive(false);
+        LighningBut.Clear();
+        // A charge does not carry into the next level: its meter starts empty there, so the button does too.
+        Salut = 0;
+        if (SalutButton != null) SalutButton.Interactable = false;
+        SetProgress();
         foreach (var src in GameInventory) src.GameOver();
     }
 }

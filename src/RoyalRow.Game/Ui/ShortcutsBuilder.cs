@@ -17,6 +17,7 @@ public static class ShortcutsBuilder
             (gm.Review, gm.CloseReview),
             (gm.GetTryObj, () => gm.GetTryObj.SetActive(false)),
             (gm.DeathScreen, gm.ToMainMenu),
+            (gm.PUMarket, gm.PUMarket.GetComponent<PowerUps.PUMarket>()!.Close),
         };
         shortcuts.NameEntry = nameInput.InputFieldBut.GetComponent<TextEntry>();
         shortcuts.NameInput = nameInput;

@@ -24,6 +24,17 @@ public sealed class InputMapper
         (KeyboardKey.Right, Key.Right, true),
         (KeyboardKey.Up, Key.Up, true),
         (KeyboardKey.Down, Key.Down, true),
+        (KeyboardKey.One, Key.Digit1, false),
+        (KeyboardKey.Two, Key.Digit2, false),
+        (KeyboardKey.Three, Key.Digit3, false),
+        (KeyboardKey.Four, Key.Digit4, false),
+        (KeyboardKey.Five, Key.Digit5, false),
+        (KeyboardKey.Kp1, Key.Digit1, false),
+        (KeyboardKey.Kp2, Key.Digit2, false),
+        (KeyboardKey.Kp3, Key.Digit3, false),
+        (KeyboardKey.Kp4, Key.Digit4, false),
+        (KeyboardKey.Kp5, Key.Digit5, false),
+        (KeyboardKey.S, Key.S, false),
     };
 
     private static readonly KeyboardKey[] WindowKeys = { KeyboardKey.F11 };

@@ -1,0 +1,49 @@
+using RoyalRow.Engine;
+using RoyalRow.Game.Board;
+using RoyalRow.Game.Flow;
+
+namespace RoyalRow.Game.PowerUps;
+
+/// <summary>
+/// The salute's firework, placed at the box the player pressed: its zone takes the boxes around it,
+/// the volley bursts over them, and a second later they go and the salute ends, whatever it caught.
+/// </summary>
+public sealed class FireWork : Behaviour
+{
+    public const float VolleyTime = 1f;
+
+    public GameManager GM = null!;
+    public PUController PUContr = null!;
+    public TileMananger Tile = null!;
+
+    public override void Awake()
+    {
+        GM = FindInstance<GameManager>(true)!;
+        PUContr = FindInstance<PUController>(true)!;
+        Tile = FindInstance<TileMananger>(true)!;
+    }
+
+    public override void Start()
+    {
+        FindInstance<Volley>(true)?.Play(Object.WorldPosition);
+        // The salute is placed: the line asking for a box has done its work.
+        PUContr.SalutObj?.SetActive(false);
+        StartSequence(Salute());
+    }
+
+    public override void Update()
+    {
+        if (!PUContr.SalutGo) Destroy(Object);
+    }
+
+    public void Inp() => GM.TowerMarket.SetActive(false);
+
+    private IEnumerator<float> Salute()
+    {
+        GM.BlockPlay();
+        yield return VolleyTime;
+        GM.UnblockPlay();
+        Tile.RemoveGathered();
+        PUContr.DestroySalut();
+    }
+}
