@@ -37,11 +37,18 @@ public sealed class RewardedShow : Behaviour, IRewardedVideo
     private Action<ShowResult>? _done;
     private bool _initialized;
     private bool _musicPaused;
+    private bool _skipAsked;
     private float _time;
 
     public override void Update()
     {
         if (_done == null) return;
+        // A key skips in the frame after its press, so the press cannot also close what the show gives.
+        if (_skipAsked)
+        {
+            End(ShowResult.Skipped);
+            return;
+        }
         _time += Scene.DeltaTime;
         if (_time >= Length)
         {
@@ -49,11 +56,7 @@ public sealed class RewardedShow : Behaviour, IRewardedVideo
             return;
         }
         var k = Scene.Keyboard;
-        if (_time >= SkipAfter && (k.WasPressed(Key.Escape) || k.WasPressed(Key.Enter) || k.WasPressed(Key.Space)))
-        {
-            End(ShowResult.Skipped);
-            return;
-        }
+        _skipAsked = _time >= SkipAfter && (k.WasPressed(Key.Escape) || k.WasPressed(Key.Enter) || k.WasPressed(Key.Space));
         Animate();
     }
 
@@ -80,6 +83,7 @@ public sealed class RewardedShow : Behaviour, IRewardedVideo
     {
         if (!IsReady(placement)) return false;
         _time = 0;
+        _skipAsked = false;
         Object.SetActive(true);
         _done = done;
         // The show is a pause of its own: the swipe and the menu's antics wait for it.
