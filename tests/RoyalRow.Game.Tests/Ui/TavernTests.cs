@@ -161,6 +161,11 @@ public class TavernTests
         g.Host.Click("TavernBut");
         Assert.True(tavern.FreeTavern.ActiveSelf);
         Assert.False(tavern.Free.Interactable);
+        // Enter closes it too, and does not reach the play control beneath.
+        g.Host.Key(Key.Enter);
+        Assert.False(tavern.Tavern.ActiveSelf);
+        Assert.False(g.LM.Talk);
+        g.Host.Click("TavernBut");
         g.Host.Click("CloseTavern");
         g.Host.Swipe(100, 400);
         Assert.True(g.GM.Settings.ActiveSelf);

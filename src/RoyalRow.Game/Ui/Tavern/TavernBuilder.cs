@@ -20,7 +20,8 @@ public static class TavernBuilder
 
         var card = kit.Card(tavern, "TavernCard", 920, 540);
         kit.Caption(card, "TavernTitle", "tavern.title", Place.Top(w: 600, h: 56, y: 46), size: 40, color: Palette.Royal);
-        kit.Button(card, "CloseTavern", null, Place.TopRight(w: 56, h: 56, x: -44, y: 44), m.CloseTavern, Palette.Red, sprite: "close");
+        // Enter closes the tavern rather than reaching the play control beneath it.
+        kit.Button(card, "CloseTavern", null, Place.TopRight(w: 56, h: 56, x: -44, y: 44), m.CloseTavern, Palette.Red, sprite: "close", isDefault: true);
         m.Free = kit.Button(card, "Free", "tavern.free", Place.TopLeft(w: 250, h: 50, x: 165, y: 112), m.OpenFree, Palette.Royal, 24);
         m.FreeTavern = kit.At(card, "FreeTavern", Place.Fill(y: 40, shrinkH: 140));
         Offer(kit, m, "Keys", "heart", "tavern.keys", "tavern.keys.body", x: -290, t => t.GetKeys, own: true);
@@ -98,8 +99,8 @@ public static class TavernBuilder
         foreach (var (sprite, key) in kinds)
         {
             var p = kit.At(pack, "PackPowerUp_" + sprite, Place.Top(w: 460, h: 70, y: 128));
-            kit.Icon(p, "PackIcon_" + sprite, sprite, Place.Square(0f, 0.5f, 64, x: 90));
-            kit.Caption(p, "PackText_" + sprite, key, Place.Fill(x: 60, shrinkW: 160), size: 28, color: Palette.Ink);
+            kit.Icon(p, "PackIcon_" + sprite, sprite, Place.Square(0.5f, 0.5f, 64, x: -110));
+            kit.Caption(p, "PackText_" + sprite, key, Place.Center(w: 260, h: 60, x: 60), size: 28, color: Palette.Ink, align: TextAlign.Left);
             p.SetActive(false);
             m.PowerUp.Add(p);
         }

@@ -65,10 +65,10 @@ public static class TutorialBuilder
         string nextKey = "tutorial.next")
     {
         var p = kit.Fill(root, "TutorialPanel" + i);
-        var card = kit.At(p, "TutorialCard" + i, Place.Center(w: 760, h: 330, y: 70));
+        var card = kit.At(p, "TutorialCard" + i, Place.Center(w: 720, h: 330, y: 70));
         kit.Paint(card, Palette.Parchment, blocks: false, corner: 0.1f, border: Palette.ParchmentEdge);
-        kit.Caption(card, "TutorialTitle" + i, "tutorial." + i + ".title", Place.Top(w: 700, h: 54, y: 46), size: 36, color: Palette.Royal);
-        kit.Caption(card, "TutorialBody" + i, "tutorial." + i + ".body", Place.Top(w: 680, h: 110, y: i == 0 ? 120 : 140), size: 26);
+        kit.Caption(card, "TutorialTitle" + i, "tutorial." + i + ".title", Place.Top(w: 660, h: 54, y: 46), size: 36, color: Palette.Royal);
+        kit.Caption(card, "TutorialBody" + i, "tutorial." + i + ".body", Place.Top(w: 650, h: 110, y: i == 0 ? 120 : 140), size: 26);
         var b = next == null ? null
             : kit.Button(card, "TutorialNext" + i, nextKey, Place.BottomRight(w: 220, h: 60, x: -140, y: -46), next, Palette.Green, 28, isDefault: true);
         p.SetActive(false);
