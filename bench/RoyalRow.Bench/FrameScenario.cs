@@ -25,6 +25,8 @@ public sealed class FrameScenario : IDisposable
             Clips = name => new AudioClip(name, new float[1000], 1000),
         });
         Host.Step();
+        // A player past the tutorial, which would stand over the menu.
+        Host.Get<GameManager>().EducationInt = 1;
         Host.Click("FirstMenu");
         var lm = Host.Get<LevelManager>();
         lm.LevelTalk = 1;

@@ -75,6 +75,7 @@ public static class TextShots
         var host = GameHost.Boot(new GameHostOptions { DataDirectory = data, Settings = settings, Seed = 5, ScreenSize = new(w, h) });
         var g = new G(host);
         host.Step();
+        g.GM.EducationInt = 1;
         host.Click("FirstMenu");
         act(g);
         for (var i = 0; i < 40; i++)

@@ -28,7 +28,10 @@ internal static class Program
 
         var (data, config) = AppPaths.Resolve(cmd.DataDir);
         using var log = new FileLog(data);
-        var options = new GameHostOptions { DataDirectory = data, ConfigDirectory = config, Log = log, Seed = Environment.TickCount };
+        var options = new GameHostOptions
+        {
+            DataDirectory = data, ConfigDirectory = config, Log = log, Seed = Environment.TickCount, Links = new DesktopLinks(log),
+        };
         try
         {
             return cmd.Headless ? RunHeadless(options, cmd.Frames ?? 300, log) : DesktopWindow.Run(options, cmd, log);

@@ -9,8 +9,11 @@ namespace RoyalRow.Game.Tests;
 /// <summary>A booted game on a fresh data folder, with helpers that act as a player would.</summary>
 public sealed class TestGame : IDisposable
 {
-    public TestGame(GameHostOptions? options = null)
+    /// <param name="options">How the game boots; a fresh data folder unless it names one.</param>
+    /// <param name="tutorialSeen">A player who has finished the tutorial, so the menu is free to use; false for a new player.</param>
+    public TestGame(GameHostOptions? options = null, bool tutorialSeen = true)
     {
+        TutorialSeen = tutorialSeen;
         Dir = Path.Combine(Path.GetTempPath(), "rr-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Dir);
         options ??= new GameHostOptions();
@@ -18,7 +21,10 @@ public sealed class TestGame : IDisposable
         options.Seed = options.Seed == 0 ? 7 : options.Seed;
         Host = GameHost.Boot(options);
         Host.Step();
+        if (TutorialSeen) GM.EducationInt = 1;
     }
+
+    public bool TutorialSeen { get; }
 
     public string Dir { get; }
     public GameHost Host { get; private set; }
@@ -31,6 +37,7 @@ public sealed class TestGame : IDisposable
     {
         Host = Host.Restart();
         Host.Step();
+        if (TutorialSeen) GM.EducationInt = 1;
     }
 
     /// <summary>From the title to a running level, through its introduction.</summary>

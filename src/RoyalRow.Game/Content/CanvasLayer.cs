@@ -6,7 +6,7 @@ namespace RoyalRow.Game.Content;
 /// </summary>
 public enum CanvasLayer
 {
-    /// <summary>The phrase and tutorial holder, under everything else.</summary>
+    /// <summary>The phrase holder, under everything else.</summary>
     Phrases,
     /// <summary>Whole screens: the menu, the phrase screens, the level screen.</summary>
     Screens,
@@ -14,8 +14,12 @@ public enum CanvasLayer
     Panels,
     /// <summary>Questions and notices: leaving a level, death, out of tries, rating.</summary>
     Dialogs,
+    /// <summary>The tutorial, a blocker over the menu and its panels; the settings it asks for open above it.</summary>
+    Tutorial,
     /// <summary>The settings and the language choice, which open from anywhere.</summary>
     Settings,
+    /// <summary>The tavern's rewarded show, over everything the player could reach while it runs.</summary>
+    Show,
     /// <summary>The title screen, above everything.</summary>
     Title,
 }

@@ -5,6 +5,9 @@ using RoyalRow.Game.Flow;
 using RoyalRow.Game.PowerUps;
 using RoyalRow.Game.Tower;
 using RoyalRow.Game.Ui;
+using RoyalRow.Game.Ui.Achievements;
+using RoyalRow.Game.Ui.Tavern;
+using RoyalRow.Game.Ui.Tutorial;
 
 namespace RoyalRow.Game.Content;
 
@@ -28,19 +31,23 @@ public static class MainScene
         PowerUpBuilder.BuildWorld(c);
 
         PhraseScreenBuilder.BuildHolder(c);
-        MenuBuilder.Build(c);
+        var tavern = TavernBuilder.Build(c);
+        var achievements = AchievementsBuilder.Build(c);
+        MenuBuilder.Build(c, tavern);
         PhraseScreenBuilder.BuildScreen(c);
         var leave = LevelScreenBuilder.Build(c);
         PowerUpBuilder.BuildInventory(c);
         WinScreenBuilder.Build(c);
-        PowerUpBuilder.BuildShop(c);
+        tavern.puMarket = PowerUpBuilder.BuildShop(c);
         TowerBuilder.BuildPanels(c);
-        TryDialogsBuilder.Build(c);
+        TryDialogsBuilder.Build(c, tavern);
         ReviewBuilder.Build(c);
+        TutorialBuilder.Build(c);
         var nameInput = SettingsBuilder.Build(c);
         LanguageBuilder.Build(c);
+        var show = RewardedShowBuilder.Build(c);
         TitleBuilder.Build(c);
-        ShortcutsBuilder.Build(c, leave, nameInput);
+        ShortcutsBuilder.Build(c, leave, nameInput, tavern, achievements, show);
 
         PhraseScreenBuilder.BuildTemplates(c);
         SoundBuilder.Build(c);

@@ -22,6 +22,17 @@ public static class Palette
     public static readonly Rgba BubbleEdge = new(60, 60, 60);
     public static readonly Rgba ButtonEdge = new(255, 255, 255, 90);
 
+    // The tavern's show and its notices.
+    public static readonly Rgba NightSky = new(22, 26, 62);
+    public static readonly Rgba NightHorizon = new(58, 52, 104);
+    public static readonly Rgba NightGround = new(44, 74, 46);
+    public static readonly Rgba Moon = new(250, 242, 200);
+    public static readonly Rgba StarLight = new(255, 246, 190);
+    public static readonly Rgba Timber = new(196, 150, 96);
+    public static readonly Rgba WindowGlow = new(255, 200, 90);
+    public static readonly Rgba Herald = new(40, 90, 170);
+    public static readonly Rgba Locked = new(150, 140, 130);
+
     // World.
     public static readonly Rgba Skin = new(248, 208, 168);
     public static readonly Rgba Stone = new(170, 168, 160);

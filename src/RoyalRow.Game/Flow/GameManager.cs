@@ -91,8 +91,14 @@ public sealed class GameManager : Behaviour
     public Template? EducationObjTemplate;
     public SceneObject? EducationObj;
 
+    /// <summary>Where the tutorial's copy hangs: above the menu, so nothing of the menu takes the pointer beneath it.</summary>
+    public SceneObject EducationParent = null!;
+
     /// <summary>The win payout M of the level being won (kept for the win panels).</summary>
     private int _levelMoney;
+
+    // The upgrade levels last looked at; an upgrade reports its achievements at once.
+    private int _seenTower = -1, _seenInventory = -1, _seenCrossbow = -1;
 
     private ISettingsStore Store => Scene.Services.Get<ISettingsStore>();
 
@@ -119,6 +125,17 @@ public sealed class GameManager : Behaviour
         AudioSources.Of(Scene)?.RefreshSoundState();
     }
 
+    public override void Update()
+    {
+        // The tower, inventory and crossbow achievements come with the upgrade (and with the first
+        // frame, for levels reached before), not only when a power-up or a bomb next checks.
+        if (TM.TowerLevel == _seenTower && TM.InvLevel == _seenInventory && TM.ArbaletLevel == _seenCrossbow) return;
+        _seenTower = TM.TowerLevel;
+        _seenInventory = TM.InvLevel;
+        _seenCrossbow = TM.ArbaletLevel;
+        CheckAchive();
+    }
+
     public override void OnApplicationPause(bool paused) => Save();
 
     public override void OnApplicationQuit() => Save();
@@ -128,7 +145,7 @@ public sealed class GameManager : Behaviour
         FirstMenu.SetActive(false);
         FirstMenuBool = false;
         if (EducationInt == 0 && LM.LevelTalk <= 0 && EducationObjTemplate != null && EducationObj == null)
-            EducationObj = Scene.Instantiate(EducationObjTemplate, LM.TI.Object);
+            EducationObj = Scene.Instantiate(EducationObjTemplate, EducationParent);
         ToMainMenu();
     }
 

@@ -1,13 +1,17 @@
 using RoyalRow.Engine;
 using RoyalRow.Game.Content;
 using RoyalRow.Game.Ui;
+using RoyalRow.Game.Ui.Tavern;
 
 namespace RoyalRow.Game.Flow;
 
-/// <summary>The main menu: money and tries, the player's name, settings and language, the play control.</summary>
+/// <summary>
+/// The main menu: money and tries, the player's name, settings and language, the play control, the
+/// tavern and its free coins, the achievements and the links.
+/// </summary>
 public static class MenuBuilder
 {
-    public static void Build(SceneContext c)
+    public static void Build(SceneContext c, TavernManager tavern)
     {
         var kit = c.Kit;
         var gm = c.GM;
@@ -29,6 +33,17 @@ public static class MenuBuilder
         kit.Caption(play.Object, "PlayCaption", "menu.level", Place.Center(w: 260, h: 44, y: -38), size: 34, color: Rgba.White);
         gm.PlayButTxt = kit.Number(play.Object, "PlayButTxt", Place.Center(w: 260, h: 72, y: 22), size: 64, color: Rgba.White);
         kit.Caption(menu, "SwipeHint", "settings.hint", Place.Bottom(w: 900, h: 30, y: -20), size: 20, color: new Rgba(255, 255, 255, 220));
+
+        // The menu's services: the tavern, a free-coins show, the achievements and the three links.
+        kit.Button(menu, "TavernBut", "menu.tavern", Place.Right(w: 250, h: 72, x: -155, y: -40), tavern.OpenTavern, Palette.Royal, 28, "coin");
+        kit.Button(menu, "AchievementsBut", "menu.achievements", Place.Right(w: 250, h: 72, x: -155, y: 50), gm.AchivLBut, Palette.Royal, 26,
+            "star");
+        TavernBuilder.RewardButton(kit, tavern, menu, "FreeMoneyBut", "menu.freemoney", Place.TopLeft(w: 240, h: 52, x: 150, y: 158),
+            t => t.GetFreeMoneyMenu, Palette.Green, "play", 22);
+        kit.Button(menu, "URLinst", "menu.link.photos", Place.BottomRight(w: 190, h: 44, x: -115, y: -170), gm.URLinst, Palette.NightButton, 20);
+        kit.Button(menu, "URLfaceB", "menu.link.community", Place.BottomRight(w: 190, h: 44, x: -115, y: -120), gm.URLfaceB, Palette.NightButton, 20);
+        kit.Button(menu, "URLPrivacyPolicy", "menu.link.privacy", Place.BottomRight(w: 190, h: 44, x: -115, y: -70), gm.URLPrivacyPolicy,
+            Palette.NightButton, 20);
 
         var end = kit.At(menu, "StoryEnd", Place.Bottom(w: 760, h: 60, y: -230));
         kit.Paint(end, Palette.NightButton, blocks: false, corner: 0.5f);

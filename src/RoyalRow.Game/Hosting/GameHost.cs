@@ -3,6 +3,8 @@ using System.Numerics;
 using RoyalRow.Engine;
 using RoyalRow.Game.Content;
 using RoyalRow.Game.Persistence;
+using RoyalRow.Game.Ui.Achievements;
+using RoyalRow.Game.Ui.Tavern;
 
 namespace RoyalRow.Game.Hosting;
 
@@ -29,7 +31,8 @@ public sealed class GameHost
         var log = options.Log ?? new ListLog();
         options.Log = log;
         scene.Services.Set(log);
-        scene.Services.Set(options.Clock ?? new CultureClock(culture));
+        var clock = options.Clock ?? new CultureClock(culture);
+        scene.Services.Set(clock);
         var dataDir = options.DataDirectory;
         var configDir = options.ConfigDirectory ?? dataDir;
         options.Settings ??= configDir == null ? new MemorySettingsStore() : new FileSettingsStore(Path.Combine(configDir, "settings.json"), log);
@@ -38,19 +41,35 @@ public sealed class GameHost
         options.DataDirectory = dataDir;
         var folder = dataDir.EndsWith(Path.DirectorySeparatorChar) ? dataDir : dataDir + Path.DirectorySeparatorChar;
         scene.Services.Set(new DataFolder(folder));
-        options.GamesService ??= new LocalGamesService(Path.Combine(dataDir, "achievements.txt"), log);
+        options.GamesService ??= new LocalGamesService(Path.Combine(dataDir, "achievements.txt"), log, clock);
         scene.Services.Set(options.GamesService);
         options.Links ??= new LoggedLinks(log);
         scene.Services.Set(options.Links);
-        options.RewardedVideo ??= new NoRewardedVideo();
-        scene.Services.Set(options.RewardedVideo);
+        if (options.RewardedVideo != null) scene.Services.Set(options.RewardedVideo);
         scene.Audio.Backend = options.Audio;
 
         var story = options.Story ?? BuiltInStory.Instance;
         var levels = options.Levels ?? BuiltInContent.Levels;
         var clips = options.Clips ?? ClipLibrary.Get;
         MainScene.Build(scene, new GameContent(story, levels, options.Texts ?? BuiltInContent.Texts, options.Prices ?? BuiltInContent.Prices), clips);
+        UseDesktopServices(scene, options);
         return new GameHost(options, scene);
+    }
+
+    /// <summary>
+    /// The desktop's own services are scene content, drawn by the app like the rest: without a
+    /// rewarded-video service of the host's, the game's show serves; the local games service is
+    /// reached through the game's achievements screen. Each boot gets its own, so they are not kept
+    /// in the options.
+    /// </summary>
+    private static void UseDesktopServices(Scene scene, GameHostOptions options)
+    {
+        if (options.RewardedVideo == null) scene.Services.Set<IRewardedVideo>(scene.FindInstance<RewardedShow>(includeInactive: true)!);
+        if (options.GamesService is LocalGamesService local && scene.FindInstance<AchievementsScreen>(includeInactive: true) is { } screen)
+        {
+            screen.Local = local;
+            scene.Services.Set<IGamesService>(screen);
+        }
     }
 
     /// <summary>Quits, then boots again on the same data folder and services.</summary>

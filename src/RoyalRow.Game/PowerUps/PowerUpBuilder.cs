@@ -75,7 +75,7 @@ public static class PowerUpBuilder
     }
 
     /// <summary>The power-up shop, opened from the menu; its covers keep items back until the story brings them.</summary>
-    public static void BuildShop(SceneContext c)
+    public static Button BuildShop(SceneContext c)
     {
         var kit = c.Kit;
         var gm = c.GM;
@@ -122,7 +122,7 @@ public static class PowerUpBuilder
         shop.MoneyTxt = money;
         panel.SetActive(false);
 
-        kit.Button(gm.Menu, "PUMarketBut", "shop.open", Place.BottomLeft(w: 230, h: 76, x: 160, y: -110), gm.OpenPUMarket,
+        return kit.Button(gm.Menu, "PUMarketBut", "shop.open", Place.BottomLeft(w: 230, h: 76, x: 160, y: -110), gm.OpenPUMarket,
             Palette.Royal, 30, sprite: "lightning");
     }
 

@@ -18,9 +18,13 @@ public sealed class KeyboardShortcuts : Behaviour
     public List<(SceneObject Panel, Action Close)> Back = new();
     public InputField? NameInput;
 
+    /// <summary>An overlay that takes the keys for itself while it is shown.</summary>
+    public SceneObject? Modal;
+
     public override void Update()
     {
         var k = Scene.Keyboard;
+        if (Modal is { ActiveSelf: true }) return;
         if (NameEntry is { Focused: true })
         {
             // While a name is typed, keys belong to the field: Enter takes it, Esc leaves it.

@@ -15,7 +15,7 @@ public class SoundRecipesTests
         "JesterRunningSnd", "JesterLaughSnd", "JesterScreamSnd", "GrowUglyTree",
     };
 
-    private static readonly string[] Tracks = { "MainMusic", "FightMusic", "NightMusic" };
+    private static readonly string[] Tracks = { "MainMusic", "FightMusic", "NightMusic", "TavernSong" };
 
     // Built once for the whole class: making every clip takes about a second.
     private static readonly Lazy<Dictionary<string, AudioClip>> Clips =

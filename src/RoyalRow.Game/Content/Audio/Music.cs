@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace RoyalRow.Game.Content.Audio;
 
-/// <summary>The three music tracks and their instruments.</summary>
+/// <summary>The three music tracks, the tavern show's tune and their instruments.</summary>
 internal static class Music
 {
     // ---- the main theme: a court dance in D major, recorder over lute ----
@@ -175,6 +175,58 @@ internal static class Music
         master.Add(Level(harp, -27f), 1f);
         master.Add(Level(bass, -24f), 1f);
         master.AddProcessed(new Reverb(0.86f, 0.45f), 0.3f);
+        return master;
+    }
+
+    // ---- the tavern's show: a quick jig in G major, recorder over lute and tabor ----
+
+    private const string TavernTune =
+        "G4:.5 B4:.5 D5:.5 B4:.5 G4:.5 B4:.5 D5:1 | E5:.5 D5:.5 C5:.5 E5:.5 G5:1 E5:1 | D5:.5 B4:.5 G4:.5 B4:.5 D5:.5 G5:.5 B5:1 | A5:.5 G5:.5 F#5:.5 E5:.5 D5:2 | " +
+        "G5:.5 F#5:.5 G5:.5 D5:.5 B4:.5 D5:.5 G4:1 | C5:.5 E5:.5 G5:.5 E5:.5 C6:1 B5:1 | A5:.5 B5:.5 A5:.5 F#5:.5 D5:.5 E5:.5 F#5:1 | G5:3 r:1 | " +
+        "E5:.5 G5:.5 B5:.5 G5:.5 E5:.5 G5:.5 B5:1 | C6:.5 B5:.5 A5:.5 G5:.5 E5:2 | D5:.5 G5:.5 B5:.5 G5:.5 D5:1 B4:1 | A4:.5 D5:.5 F#5:.5 A5:.5 F#5:1 D5:1 | " +
+        "G4:.5 B4:.5 D5:.5 G5:.5 B5:1 G5:1 | E5:.5 G5:.5 C6:.5 G5:.5 E5:1 C5:1 | D5:.5 F#5:.5 A5:.5 F#5:.5 E5:.5 F#5:.5 A5:1 | G5:2 D5:1 G4:1 |";
+
+    private static readonly string[] TavernChords =
+        { "G", "C", "G", "D", "G", "C", "D", "G", "Em", "C", "G", "D", "G", "C", "D", "G" };
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static Mix Tavern()
+    {
+        var sc = new Score(140, 4, 16);
+        var r = new Rng(503);
+        var lead = sc.Bus();
+        var lute = sc.Bus();
+        var bass = sc.Bus();
+        var perc = sc.Bus();
+
+        foreach (var n in sc.Line(TavernTune))
+            Recorder(lead, r, sc.Sample(n.Beat), sc.Seconds(n.Beats) * 0.85f, Dsp.MidiToHz(n.Midi), n.Vel);
+
+        // Oom-pah: the bass on the strong beats, the chord plucked on the off beats.
+        for (var bar = 0; bar < TavernChords.Length; bar++)
+        {
+            var (root, minor) = Score.Chord(TavernChords[bar]);
+            var r3 = Score.Place(root, 52);
+            int[] chord = { r3, r3 + (minor ? 3 : 4), r3 + 7 };
+            for (var beat = 0; beat < 4; beat++)
+            {
+                var at = bar * 4 + beat;
+                if (beat % 2 == 0) Pluck(bass, r, sc.Sample(at), Dsp.MidiToHz(Score.Place(root, 40) - (beat == 2 ? 5 : 0)), 1f, 2f, 1400f, 0.9f);
+                else
+                    for (var k = 0; k < chord.Length; k++)
+                        Pluck(lute, r, sc.Sample(at) + k * 90, Dsp.MidiToHz(chord[k]), 0.8f, 1f, 3200f, 0.6f);
+                Tabor(perc, r, sc.Seconds(at), beat % 2 == 0 ? 0.9f : 0.5f);
+            }
+            Parts.Jingle(perc, r, sc.Seconds(bar * 4 + 1.5f), 0.3f, 3);
+            Parts.Jingle(perc, r, sc.Seconds(bar * 4 + 3.5f), 0.3f, 3);
+        }
+
+        var master = sc.Bus();
+        master.Add(Level(lead, -17f), 1f);
+        master.Add(Level(lute, -23f), 1f);
+        master.Add(Level(bass, -22f), 1f);
+        master.Add(Level(perc, -26f), 1f);
+        master.AddProcessed(new Reverb(0.7f, 0.3f), 0.18f);
         return master;
     }
 

@@ -56,15 +56,16 @@ public static class SoundRecipes
         new("MainMusic", Music.Theme, -3f),
         new("FightMusic", Music.Fight, -3f),
         new("NightMusic", Music.Night, -3f),
+        new("TavernSong", Music.Tavern, -3f),
     };
 
     private static readonly string[] AllNames = Array.ConvertAll(Recipes, r => r.Name);
 
-    /// <summary>The names of every clip, effects first, then the lightning loop and the three music tracks.</summary>
+    /// <summary>The names of every clip, effects first, then the lightning loop, the three music tracks and the tavern show's tune.</summary>
     public static IReadOnlyList<string> Names { get; } = Array.AsReadOnly(AllNames);
 
     /// <summary>
-    /// Builds the named clip. The lightning loop and the music tracks are seamless loops; every other
+    /// Builds the named clip. The lightning loop, the music tracks and the tavern's tune are seamless loops; every other
     /// clip is a one-shot that starts and ends in silence.
     /// </summary>
     /// <exception cref="ArgumentException">No clip has that name.</exception>
