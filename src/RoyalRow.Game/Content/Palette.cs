@@ -48,4 +48,7 @@ public static class Palette
     public static readonly Rgba DangerMark = new(250, 170, 40, 110);
     public static readonly Rgba LifeRed = new(220, 50, 50);
     public static readonly Rgba LifeGrey = new(130, 130, 130);
+    public static readonly Rgba TowerBlack = new(54, 52, 62);
+    public static readonly Rgba TowerWhite = new(238, 234, 224);
+    public static readonly Rgba TowerPurple = new(124, 64, 170);
 }
