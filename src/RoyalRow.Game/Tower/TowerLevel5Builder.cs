@@ -18,8 +18,8 @@ public static class TowerLevel5Builder
         var kit = p.Kit;
         var h = p.Root.AddComponent<TowerLevel5>();
         var panel = pm.TextPhrase[OfferPanel];
-        h.But = kit.Button(panel, "TowerLevel5But", "market.tower.open", Place.Right(w: 170, h: 56, x: -170), h.OpenTowerMarket, Palette.Gold, 24).Object;
-        h.Img.Add(Hint(kit, panel, "TowerLevel5Step0", Place.Square(1f, 0.5f, 44, x: -280)).Object);
+        h.But = kit.Button(panel, "TowerLevel5But", "market.tower.open", Place.BottomRight(w: 190, h: 46, x: -120, y: -26), h.OpenTowerMarket, Palette.Gold, 24).Object;
+        h.Img.Add(Hint(kit, panel, "TowerLevel5Step0", Place.BottomRight(w: 40, h: 40, x: -245, y: -26)).Object);
 
         // Named after their owner: the menu has a TowerMarket and a ChangeColor of its own.
         var market = kit.Blocker(p.Root, "TowerLevel5.TowerMarket");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoyalRow.Engine;
+using RoyalRow.Game.Content;
 using RoyalRow.Game.Flow;
 using RoyalRow.Game.Persistence;
 using RoyalRow.Game.Ui;
@@ -22,8 +23,8 @@ public sealed class TowerManager : Behaviour
     /// </summary>
     public const int TowerFrom = 4, InvFrom = 14, ArbaletFrom = 18;
 
-    public static readonly Rgba LifeRed = new(220, 50, 50);
-    public static readonly Rgba LifeGrey = new(130, 130, 130);
+    public static readonly Rgba LifeRed = Palette.LifeRed;
+    public static readonly Rgba LifeGrey = Palette.LifeGrey;
 
     /// <summary>The level-1 arrow spans the whole column it meets; the level-0 arrow is a thin shaft.</summary>
     public static readonly Vector3 ArrowSize0 = new(2.6f, 0.045f, 0.025f);
