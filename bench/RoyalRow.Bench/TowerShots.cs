@@ -53,6 +53,7 @@ public static class TowerShots
             Menu(20, 100_000)(h);
             Buy(h, 6, colours);
             h.Scene.Pointer.Move(new Vector2(150, 330));
+            h.Step();
             h.PointerDown(h.Find("TowerPiece1Belt"));
             h.Step(16);
         }, Frames: 0);
@@ -168,10 +169,14 @@ public static class TowerShots
     /// <summary>A level-3 row brought to the danger zone after three moves: the crossbow shoots.</summary>
     private static void Danger(GameHost h, int level)
     {
-        Menu(2, 0)(h);
-        h.Get<TowerManager>().ArbaletLevel = level;
-        h.Get<TowerManager>().CloseMarket();
-        h.Get<Arbalet1>().Object.SetActive(true);
+        Menu(level == 1 ? 18 : 2, 5000)(h);
+        h.Scene.FindInstance<Arbalet1>(true)!.Object.SetActive(true);
+        if (level == 1)
+        {
+            h.Click("TowerMarketBut");
+            h.Click("MarketBuy2");
+            h.Click("TowerMarketClose");
+        }
         Play(h);
         var row = h.Get<LevelManager>().CurrentLevel!;
         row.GetMove = 3;

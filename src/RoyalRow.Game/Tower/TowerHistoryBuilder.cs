@@ -13,10 +13,10 @@ public static class TowerHistoryBuilder
     public static readonly int[] ChapterFrom = { 0, 1, 3, 5, 10, 15, 20, 25 };
 
     /// <summary>
-    /// Pieces standing after so many levels won, for a player who buys each as soon as the gold is there
-    /// (the bench's greedy player with the price table): 0 before the level-5 market.
+    /// Levels won from which each piece stands, for a player who buys as soon as the gold is there
+    /// (the bench's economy run of the greedy player with the price table): none before the level-5 market.
     /// </summary>
-    public static readonly int[] PiecesFrom = { 4, 7, 10, 13, 16, 19 };
+    public static readonly int[] PiecesFrom = { 4, 4, 7, 10, 13, 22 };
 
     public static int Chapter(int levelsWon)
     {
