@@ -150,7 +150,7 @@ public sealed class GameManager : Behaviour
         FirstMenu.SetActive(false);
         TowerMarket.SetActive(false);
         TM.ChangeColor?.SetActive(false);
-        TM.ChangeColor2?.SetActive(false);
+        TM.CloseChangeColor2();
         TM.Market = false;
         InGameTalk = false;
         BombAchiv = 0;

@@ -83,6 +83,11 @@ public class RecolourTests
         g.Host.Click("RecolourColour1");
         Assert.Equal(Palette.TowerWhite, Colour(g, "BeltLow"));
         Assert.Equal(Palette.TowerPurple, Colour(g, "PlinthBase"));
+        // A return to the menu (the close of any menu panel) closes it too.
+        g.Hold("TowerPiece0Plinth", 30);
+        g.GM.ToMainMenu();
+        Assert.False(tm.ChangeColor2!.ActiveSelf);
+        Assert.Empty(tm.Tower);
     }
 
     [Fact]
