@@ -2,14 +2,17 @@ using BenchmarkDotNet.Running;
 using RoyalRow.Bench;
 
 // "frames": frame-time percentiles and allocation per frame; "levels": a simple player through the
-// level table; "render": frames per second in a window against an empty one. Anything else goes to
-// BenchmarkDotNet (pick with --filter, e.g. --filter *SaveBench*). "texts" and "figures" write screenshots to check by eye.
+// level table; "economy": that player's money against the market's prices; "render": frames per
+// second in a window against an empty one. Anything else goes to BenchmarkDotNet (pick with
+// --filter, e.g. --filter *SaveBench*). "texts", "figures" and "towershots" write screenshots to check by eye.
 if (args.Length > 0 && args[0] == "frames") return FrameStats.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "levels") return GreedyPlayer.Report(args.Skip(1).ToArray());
-if (args.Length > 0 && args[0] == "economy") return GreedyPlayer.Economy(args.Skip(1).ToArray());
+if (args.Length > 0 && args[0] == "powerup-economy") return GreedyPlayer.Economy(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "render") return RenderFps.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "texts") return TextShots.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "figures") return FigureShots.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "effects") return EffectShots.Run(args.Skip(1).ToArray());
+if (args.Length > 0 && args[0] == "economy") return Economy.Run(args.Skip(1).ToArray());
+if (args.Length > 0 && args[0] == "towershots") return TowerShots.Run(args.Skip(1).ToArray());
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -20,6 +20,7 @@ public sealed class BoxManager : Behaviour
     public GameManager GM = null!;
     public PUController PUContr = null!;
     public TowerManager TM = null!;
+    public Arbalet1? Arb;
     public Animator? BoxAnim;
     public SwipeSettings? SS;
     public List<SceneObject> PUEffects = new();
@@ -39,6 +40,7 @@ public sealed class BoxManager : Behaviour
         GM = FindInstance<GameManager>(true)!;
         TM = FindInstance<TowerManager>(true)!;
         PUContr = FindInstance<PUController>(true)!;
+        Arb = FindInstance<Arbalet1>(true);
         SS = FindInstance<SwipeSettings>(true);
         BoxAnim = Object.GetComponent<Animator>();
         FirstBox = Object;
@@ -73,6 +75,8 @@ public sealed class BoxManager : Behaviour
             PUContr.BarrierEff?.SetActive(false);
         }
         if (!GM.CanPlay || IsTileBox) return;
+        if (other.Tag == "DangerTalk" && Tile.Level >= 3) Arb?.StartDanger();
+        if (other.Tag == "Arrow" && Arb != null) HitByArrow(Arb);
         if (GM.CanPlay && other.Tag == "DangerTalk" && !GM.InGameTalk && Tile.BoxesOnRow >= 8)
         {
             GM.InGameTalk = true;
@@ -248,6 +252,32 @@ public sealed class BoxManager : Behaviour
     private void ShowHighlight(bool on)
     {
         if (PUEffects.Count > 0) PUEffects[0].SetActive(on);
+    }
+
+    /// <summary>
+    /// The crossbow's arrow: at level 0 the first box it meets goes and the arrow returns; at level 1
+    /// every box it touches at its first hit goes. A chain being picked goes with the box.
+    /// </summary>
+    private void HitByArrow(Arbalet1 arb)
+    {
+        if (Object.PendingRemoval) return;
+        if (TM.ArbaletLevel == 0 && arb.Move)
+        {
+            arb.DestoryBox();
+            RemoveWithChain();
+        }
+        if (TM.ArbaletLevel == 1 && arb.Move2 && arb.BoxCount <= 2 && !Object.PendingRemoval)
+        {
+            arb.DestoryBox2();
+            RemoveWithChain();
+        }
+    }
+
+    private void RemoveWithChain()
+    {
+        if (!Tile.ChooseBoxes.Contains(this)) Tile.ChooseBoxes.Add(this);
+        RemoveChain();
+        ClearChooseBoxes();
     }
 
     private void RemoveChain()

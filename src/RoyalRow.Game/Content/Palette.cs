@@ -78,4 +78,7 @@ public static class Palette
     public static readonly Rgba SlotLit = new(236, 184, 48, 230);
     public static readonly Rgba SlotRefused = new(200, 64, 56, 200);
     public static readonly Rgba SlotLocked = new(70, 62, 84, 238);
+    public static readonly Rgba TowerBlack = new(54, 52, 62);
+    public static readonly Rgba TowerWhite = new(238, 234, 224);
+    public static readonly Rgba TowerPurple = new(124, 64, 170);
 }

@@ -44,11 +44,15 @@ public sealed class GameManager : Behaviour
     public SceneObject Review = null!;
     public SceneObject PlayBut = null!;
     public List<SceneObject> Victory = new();
+    public MoneyBagManager? MoneyBag;
+    public SceneObject? MoneyBagTap1;
+    public SceneObject? TestMoney;
 
     // Collaborators.
     public LevelManager LM = null!;
     public TowerManager TM = null!;
     public PUController PUContr = null!;
+    public TowerTimes? TT;
 
     // Flags.
     public bool CanPlay;
@@ -163,7 +167,7 @@ public sealed class GameManager : Behaviour
         FirstMenu.SetActive(false);
         TowerMarket.SetActive(false);
         TM.ChangeColor?.SetActive(false);
-        TM.ChangeColor2?.SetActive(false);
+        TM.CloseChangeColor2();
         TM.Market = false;
         InGameTalk = false;
         BombAchiv = 0;
@@ -427,6 +431,7 @@ public sealed class GameManager : Behaviour
 
     public void OpenTowerTimes()
     {
+        TT?.OpenTowerTimes();
         TowerTimes.SetActive(true);
         TM.Market = true;
     }
@@ -437,6 +442,16 @@ public sealed class GameManager : Behaviour
         TM.CloseMarket();
         TM.Market = true;
     }
+
+    /// <summary>The player opens the king's bag: the bag goes, the money it held shows.</summary>
+    public void MoneyBagTap()
+    {
+        MoneyBagTap1?.SetActive(false);
+        MoneyBag?.Object.SetActive(false);
+        TestMoney?.SetActive(true);
+    }
+
+    public void MoneyBagTap2() => TestMoney?.SetActive(false);
 
     /// <summary>Reports every achievement whose condition holds now (the service ignores repeats).</summary>
     public void CheckAchive()

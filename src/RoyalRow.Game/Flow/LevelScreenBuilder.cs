@@ -20,6 +20,15 @@ public static class LevelScreenBuilder
         kit.Caption(stats, "MovesCaption", "game.moves", Place.Left(w: 140, h: 36, x: 80, y: 22), size: 24, color: Palette.Caption, align: TextAlign.Left);
         gm.TurnCountTxt = kit.Number(stats, "TurnCountTxt", Place.Right(w: 110, h: 40, x: -60, y: 22), size: 32, color: Rgba.White, align: TextAlign.Right);
 
+        // The tower's spare life, from the complete tower on: a red badge while it can stop the row, grey once spent.
+        var life = kit.At(game, "TowerLife", Place.TopLeft(w: 84, h: 84, x: 370, y: 70));
+        var lifeBack = kit.Paint(life, Palette.Night, blocks: false, corner: 0.5f);
+        var badge = kit.At(life, "TowerLifeBadge", Place.Center(w: 66, h: 66));
+        var lifeNow = kit.Paint(badge, Palette.LifeRed, blocks: false, corner: 0.5f, border: Rgba.White);
+        kit.Icon(badge, "TowerLifeIcon", "tower", Place.Center(w: 44, h: 44));
+        c.TM.TowerLifeImg.Add(lifeBack);
+        c.TM.TowerLifeImg.Add(lifeNow);
+
         SceneObject leave = null!;
         leave = kit.Dialog(c.Layer(CanvasLayer.Dialogs), "LeaveConfirm", "leave.title", Palette.Ink, "leave.body",
             new UiKit.Choice("LeaveNo", "leave.no", () =>

@@ -32,6 +32,10 @@ public static class MenuBuilder
         gm.PlayBut = play.Object;
         kit.Caption(play.Object, "PlayCaption", "menu.level", Place.Center(w: 260, h: 44, y: -38), size: 34, color: Rgba.White);
         gm.PlayButTxt = kit.Number(play.Object, "PlayButTxt", Place.Center(w: 260, h: 72, y: 22), size: 64, color: Rgba.White);
+        kit.Button(menu, "TowerMarketBut", "menu.market", Place.Right(w: 290, h: 70, x: -175, y: -30), gm.OpenTowerMarket, Palette.Royal, 26,
+            sprite: "tower");
+        kit.Button(menu, "TowerTimesBut", "menu.history", Place.Right(w: 290, h: 70, x: -175, y: 55), gm.OpenTowerTimes, Palette.NightButton, 26,
+            sprite: "star");
         kit.Caption(menu, "SwipeHint", "settings.hint", Place.Bottom(w: 900, h: 30, y: -20), size: 20, color: new Rgba(255, 255, 255, 220));
 
         // The menu's services: the tavern, a free-coins show, the achievements and the three links.

@@ -30,21 +30,24 @@ public static class TowerModels
         Part(s, root, "Crest", Shape.Cube, Palette.Royal, new Vector3(0, 0.6f, -0.208f), new Vector3(0.09f, 0.11f, 0.01f), new Vector3(0, 0, 45));
     }
 
-    public static void Tower(Scene s, SceneObject root)
+    /// <summary>The first tower; returns the parts that bought pieces replace: crown, roof and the two windows.</summary>
+    public static List<SceneObject> Tower(Scene s, SceneObject root)
     {
         Part(s, root, "Keep", Shape.Cylinder, Palette.Stone, new Vector3(0, 1.6f, 0), new Vector3(1.5f, 3.2f, 1.5f));
+        var crown = Pivot(s, root, "Merlons", Vector3.Zero);
         for (var i = 0; i < 10; i++)
         {
             var a = i * MathF.Tau / 10;
-            Part(s, root, "Merlon" + i, Shape.Cube, Palette.Stone.Scale(0.95f), new Vector3(MathF.Sin(a) * 0.7f, 3.3f, MathF.Cos(a) * 0.7f),
+            Part(s, crown, "Merlon" + i, Shape.Cube, Palette.Stone.Scale(0.95f), new Vector3(MathF.Sin(a) * 0.7f, 3.3f, MathF.Cos(a) * 0.7f),
                 new Vector3(0.22f, 0.26f, 0.22f), new Vector3(0, a * 180 / MathF.PI, 0));
         }
-        Part(s, root, "Roof", Shape.Cone, Palette.RoofRed, new Vector3(0, 3.95f, 0), new Vector3(1.3f, 1.1f, 1.3f));
+        var roof = Part(s, root, "Roof", Shape.Cone, Palette.RoofRed, new Vector3(0, 3.95f, 0), new Vector3(1.3f, 1.1f, 1.3f));
         Part(s, root, "Pole", Shape.Cylinder, Palette.Wood, new Vector3(0, 4.75f, 0), new Vector3(0.04f, 0.6f, 0.04f));
         Part(s, root, "Flag", Shape.Cube, Palette.Royal, new Vector3(0.18f, 4.9f, 0), new Vector3(0.34f, 0.22f, 0.02f));
-        Part(s, root, "Window1", Shape.Cube, Palette.WindowDark, new Vector3(0.1f, 2.3f, -0.74f), new Vector3(0.16f, 0.3f, 0.04f));
-        Part(s, root, "Window2", Shape.Cube, Palette.WindowDark, new Vector3(-0.4f, 1.5f, -0.63f), new Vector3(0.14f, 0.26f, 0.04f), new Vector3(0, 32, 0));
+        var w1 = Part(s, root, "Window1", Shape.Cube, Palette.WindowDark, new Vector3(0.1f, 2.3f, -0.74f), new Vector3(0.16f, 0.3f, 0.04f));
+        var w2 = Part(s, root, "Window2", Shape.Cube, Palette.WindowDark, new Vector3(-0.4f, 1.5f, -0.63f), new Vector3(0.14f, 0.26f, 0.04f), new Vector3(0, 32, 0));
         Part(s, root, "TerraceDoor", Shape.Cube, Palette.DarkWood, new Vector3(0.63f, 1.27f, -0.4f), new Vector3(0.05f, 0.5f, 0.3f), new Vector3(0, 33, 0));
+        return new List<SceneObject> { crown, roof, w1, w2 };
     }
 
     /// <summary>

@@ -13,6 +13,7 @@ public static class StoryExtras
 {
     private static readonly Dictionary<int, Action<PhraseScreenParts>> IntroExtras = new()
     {
+        [5] = TowerLevel5Builder.Build,
         [11] = Level11Bubbles,
         [15] = BackpackMarketBuilder.Build,
     };

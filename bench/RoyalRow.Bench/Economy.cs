@@ -1,0 +1,65 @@
+using RoyalRow.Game.Content;
+using RoyalRow.Game.Flow;
+using RoyalRow.Game.Hosting;
+using RoyalRow.Game.Tower;
+
+namespace RoyalRow.Bench;
+
+/// <summary>
+/// The story's money against the tower market's prices: the greedy player wins each level (first
+/// winning seed), is paid the level's money and the bonus for few moves (the first level's bag sets
+/// the money to 500), and buys every upgrade as soon as it is on sale and paid for, cheapest first.
+/// </summary>
+public static class Economy
+{
+    public const int BagMoney = 500;
+
+    public static int Run(string[] args)
+    {
+        var seeds = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 6;
+        var prices = args.Length > 1 ? Prices.Parse(File.ReadAllText(args[1])) : BuiltInContent.Prices;
+        var levels = BuiltInContent.Levels;
+        var (tower, slots, bow) = (0, 0, 0);
+        var money = 0;
+        var earned = 0;
+        Console.WriteLine("| Level won | Moves | Paid | Money before | Bought | Money after |");
+        Console.WriteLine("|---|---|---|---|---|---|");
+        foreach (var row in levels.Rows)
+        {
+            var moves = -1;
+            for (var s = 1; s <= seeds && moves < 0; s++)
+            {
+                var (r, m) = GreedyPlayer.Play(row, s * 7919);
+                if (r == GreedyPlayer.Outcome.Won) moves = m;
+            }
+            if (moves < 0)
+            {
+                Console.WriteLine($"| {row.Level} | not won in {seeds} seeds | | | | |");
+                return 1;
+            }
+            var paid = row.Money + GameManager.MoveBonus(row.Money, moves);
+            earned += paid;
+            money = row.Level == 1 ? BagMoney : money + paid;
+            var before = money;
+            var bought = new List<string>();
+            var won = row.Level;
+            while (true)
+            {
+                var options = new List<(int Price, string Name, Action Take)>();
+                if (tower < TowerManager.MaxTower && won >= TowerManager.TowerFrom) options.Add((prices.TowerLevel[tower], $"piece {tower + 1}", () => tower++));
+                if (slots < TowerManager.MaxInv && won >= TowerManager.InvFrom) options.Add((prices.InventoryLevel[slots], $"slot {slots + 2}", () => slots++));
+                if (bow < TowerManager.MaxArbalet && won >= TowerManager.ArbaletFrom) options.Add((prices.CrossbowLevel[bow], "crossbow", () => bow++));
+                if (options.Count == 0) break;
+                var cheapest = options.MinBy(o => o.Price);
+                if (cheapest.Price > money) break;
+                money -= cheapest.Price;
+                cheapest.Take();
+                bought.Add($"{cheapest.Name} ({cheapest.Price})");
+            }
+            Console.WriteLine($"| {won} | {moves} | {paid} | {before} | {string.Join(", ", bought)} | {money} |");
+        }
+        var all = tower == TowerManager.MaxTower && slots == TowerManager.MaxInv && bow == TowerManager.MaxArbalet;
+        Console.WriteLine($"Everything bought: {(all ? "yes" : "no")} (tower {tower}/6, slots {slots}/3, crossbow {bow}/1); paid in the story {earned}, left {money}.");
+        return all ? 0 : 1;
+    }
+}
