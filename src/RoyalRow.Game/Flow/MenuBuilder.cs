@@ -32,15 +32,15 @@ public static class MenuBuilder
         gm.PlayBut = play.Object;
         kit.Caption(play.Object, "PlayCaption", "menu.level", Place.Center(w: 260, h: 44, y: -38), size: 34, color: Rgba.White);
         gm.PlayButTxt = kit.Number(play.Object, "PlayButTxt", Place.Center(w: 260, h: 72, y: 22), size: 64, color: Rgba.White);
-        kit.Button(menu, "TowerMarketBut", "menu.market", Place.Right(w: 290, h: 70, x: -175, y: -30), gm.OpenTowerMarket, Palette.Royal, 26,
+        kit.Button(menu, "TowerMarketBut", "menu.market", Place.Right(w: 290, h: 66, x: -175, y: -150), gm.OpenTowerMarket, Palette.Royal, 26,
             sprite: "tower");
-        kit.Button(menu, "TowerTimesBut", "menu.history", Place.Right(w: 290, h: 70, x: -175, y: 55), gm.OpenTowerTimes, Palette.NightButton, 26,
+        kit.Button(menu, "TowerTimesBut", "menu.history", Place.Right(w: 290, h: 66, x: -175, y: -70), gm.OpenTowerTimes, Palette.NightButton, 26,
             sprite: "star");
         kit.Caption(menu, "SwipeHint", "settings.hint", Place.Bottom(w: 900, h: 30, y: -20), size: 20, color: new Rgba(255, 255, 255, 220));
 
-        // The menu's services: the tavern, a free-coins show, the achievements and the three links.
-        kit.Button(menu, "TavernBut", "menu.tavern", Place.Right(w: 250, h: 72, x: -155, y: -40), tavern.OpenTavern, Palette.Royal, 28, "coin");
-        kit.Button(menu, "AchievementsBut", "menu.achievements", Place.Right(w: 250, h: 72, x: -155, y: 50), gm.AchivLBut, Palette.Royal, 26,
+        // The right column holds the tower's market and history, the tavern and the achievements; the links sit under it.
+        kit.Button(menu, "TavernBut", "menu.tavern", Place.Right(w: 290, h: 66, x: -175, y: 10), tavern.OpenTavern, Palette.Royal, 28, "coin");
+        kit.Button(menu, "AchievementsBut", "menu.achievements", Place.Right(w: 290, h: 66, x: -175, y: 90), gm.AchivLBut, Palette.Royal, 26,
             "star");
         TavernBuilder.RewardButton(kit, tavern, menu, "FreeMoneyBut", "menu.freemoney", Place.TopLeft(w: 240, h: 52, x: 150, y: 158),
             t => t.GetFreeMoneyMenu, Palette.Green, "play", 22);
@@ -49,7 +49,7 @@ public static class MenuBuilder
         kit.Button(menu, "URLPrivacyPolicy", "menu.link.privacy", Place.BottomRight(w: 190, h: 44, x: -115, y: -70), gm.URLPrivacyPolicy,
             Palette.NightButton, 20);
 
-        var end = kit.At(menu, "StoryEnd", Place.Bottom(w: 760, h: 60, y: -230));
+        var end = kit.At(menu, "StoryEnd", Place.Bottom(w: 640, h: 60, y: -230));
         kit.Paint(end, Palette.NightButton, blocks: false, corner: 0.5f);
         kit.Text(end, "end.thanks", 28, Palette.Gold);
         end.SetActive(false);
