@@ -7,6 +7,7 @@ using RoyalRow.Bench;
 if (args.Length > 0 && args[0] == "frames") return FrameStats.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "levels") return GreedyPlayer.Report(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "render") return RenderFps.Run(args.Skip(1).ToArray());
+if (args.Length > 0 && args[0] == StartRuns.EmptyChild) return StartRuns.EmptyWindow(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "texts") return TextShots.Run(args.Skip(1).ToArray());
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -72,6 +72,11 @@ internal static class DesktopWindow
                 // Read back before the buffers swap, while the frame is still there.
                 if (frame + 1 == shotAfter && cmd.Screenshot != null) shotOk = Screenshot.Save(Path.GetFullPath(cmd.Screenshot));
                 Raylib.EndDrawing();
+                if (frame == 0)
+                {
+                    var ms = ProcessStats.SinceStartMs();
+                    log.Record($"Start: first frame after {ms:F0} ms; the title takes input after {ms:F0} ms.");
+                }
                 frame++;
             }
             catch (Exception e)
@@ -93,6 +98,7 @@ internal static class DesktopWindow
             }
         }
         Shutdown(host, renderer, audio);
+        log.Record($"Ran {frame} frames; peak memory {ProcessStats.PeakMemoryBytes() / 1048576.0:F0} MB.");
         return 0;
     }
 
