@@ -3,6 +3,8 @@ using Raylib_cs;
 using RoyalRow.App.AudioOutput;
 using RoyalRow.App.Platform;
 using RoyalRow.App.Rendering;
+using RoyalRow.Game.Content.Audio;
+using RoyalRow.Game.Flow;
 using RoyalRow.Game.Hosting;
 
 namespace RoyalRow.App;
@@ -23,6 +25,9 @@ internal static class DesktopWindow
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         using var sighup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, RequestQuit);
         if (DisplayCheck.Problem() is { } noDisplay) return NoWindow(log, noDisplay);
+        // The clips are made on a worker from the first moment, the title's music first, while the
+        // window opens and the scene builds.
+        using var clips = new ClipSynthesizer(ClipOrder(), ClipLibrary.Synthesize, ClipLibrary.Get);
         NativeLog.Route(log);
         var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
         if (!cmd.NoMsaa) flags |= ConfigFlags.Msaa4xHint;
@@ -36,16 +41,28 @@ internal static class DesktopWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         if (cmd.Fullscreen) ToggleFullscreen();
 
-        var audio = new RaylibAudioBackend();
-        if (!audio.IsReady) log.Write("No sound device: the game runs silently.");
-        options.Audio = audio;
-        options.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var host = GameHost.Boot(options);
         var renderer = new SceneRenderer();
+        var screen = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        options.ScreenSize = screen;
+
+        // The loading screen draws from the first frame; the sound device and the game's scene are
+        // made a slice a frame behind it, and the game takes over when the last slice is done.
+        RaylibAudioBackend? audio = null;
+        GameHost? host = null;
+        var load = new SlicedLoad(LoadingBuilder.MainSceneId);
+        load.Add(1, () =>
+        {
+            audio = new RaylibAudioBackend { Synthesizer = clips };
+            if (!audio.IsReady) log.Write("No sound device: the game runs silently.");
+            options.Audio = audio;
+        });
+        GameHost.AddBootSlices(load, options, h => host = h);
+        var loading = LoadingBuilder.Build(load, screen);
         var input = new InputMapper();
 
         var shotAfter = cmd.Screenshot != null ? cmd.Frames ?? 120 : cmd.Frames ?? -1;
         var frame = 0;
+        var gameFrame = 0;
         var shotOk = false;
         var focused = true;
         var minimized = false;
@@ -53,6 +70,20 @@ internal static class DesktopWindow
         {
             try
             {
+                if (host == null)
+                {
+                    loading.Step(GameHost.FrameTime);
+                    load.Advance();
+                    Raylib.BeginDrawing();
+                    renderer.Draw(loading);
+                    if (frame + 1 == shotAfter && cmd.Screenshot != null) shotOk = Screenshot.Save(Path.GetFullPath(cmd.Screenshot));
+                    Raylib.EndDrawing();
+                    if (frame == 0) _firstFrameMs = ProcessStats.SinceStartMs();
+                    frame++;
+                    if (frame == shotAfter) break;
+                    continue;
+                }
+
                 // Leaving the window (focus lost or minimised) is the game's pause; coming back, its resume.
                 var nowFocused = Raylib.IsWindowFocused();
                 var nowMinimized = Raylib.IsWindowMinimized();
@@ -62,9 +93,10 @@ internal static class DesktopWindow
                 focused = nowFocused;
                 minimized = nowMinimized;
 
+                clips.Deliver();
                 if (input.Apply(host.Scene)) ToggleFullscreen();
                 var dt = Math.Min(Raylib.GetFrameTime(), MaxFrame);
-                if (frame == 0 || dt <= 0) dt = GameHost.FrameTime;
+                if (gameFrame == 0 || dt <= 0) dt = GameHost.FrameTime;
                 host.Step(dt);
 
                 Raylib.BeginDrawing();
@@ -72,12 +104,14 @@ internal static class DesktopWindow
                 // Read back before the buffers swap, while the frame is still there.
                 if (frame + 1 == shotAfter && cmd.Screenshot != null) shotOk = Screenshot.Save(Path.GetFullPath(cmd.Screenshot));
                 Raylib.EndDrawing();
-                if (frame == 0)
+                if (gameFrame == 0)
                 {
                     var ms = ProcessStats.SinceStartMs();
-                    log.Record($"Start: first frame after {ms:F0} ms; the title takes input after {ms:F0} ms.");
+                    if (frame == 0) _firstFrameMs = ms;
+                    log.Record($"Start: first frame after {_firstFrameMs:F0} ms; the title takes input after {ms:F0} ms.");
                 }
                 frame++;
+                gameFrame++;
             }
             catch (Exception e)
             {
@@ -87,19 +121,30 @@ internal static class DesktopWindow
                 return 1;
             }
 
-            if (frame == shotAfter)
-            {
-                if (cmd.Screenshot != null)
-                {
-                    log.Write(shotOk ? $"Screenshot written to {cmd.Screenshot}." : $"Screenshot {cmd.Screenshot} could not be written.");
-                    if (!shotOk) { Shutdown(host, renderer, audio); return 1; }
-                }
-                break;
-            }
+            if (frame == shotAfter) break;
+        }
+        if (cmd.Screenshot != null)
+        {
+            log.Write(shotOk ? $"Screenshot written to {cmd.Screenshot}." : $"Screenshot {cmd.Screenshot} could not be written.");
+            if (!shotOk) { Shutdown(host, renderer, audio); return 1; }
         }
         Shutdown(host, renderer, audio);
         log.Record($"Ran {frame} frames; peak memory {ProcessStats.PeakMemoryBytes() / 1048576.0:F0} MB.");
         return 0;
+    }
+
+    private static double _firstFrameMs;
+
+    /// <summary>The title's music first, then the effects (short and quick), then the other tracks.</summary>
+    private static List<string> ClipOrder()
+    {
+        var names = new List<string>(SoundRecipes.Names);
+        var music = names.FindAll(static n => n.EndsWith("Music", StringComparison.Ordinal));
+        names.RemoveAll(static n => n.EndsWith("Music", StringComparison.Ordinal));
+        names.Insert(0, "MainMusic");
+        music.Remove("MainMusic");
+        names.AddRange(music);
+        return names;
     }
 
     /// <summary>Said plainly on the terminal, without a time stamp, and kept in the log file.</summary>
@@ -112,12 +157,12 @@ internal static class DesktopWindow
     }
 
     /// <summary>The quit hook saves first; GPU resources go before the window, sound last.</summary>
-    private static void Shutdown(GameHost host, SceneRenderer renderer, RaylibAudioBackend audio)
+    private static void Shutdown(GameHost? host, SceneRenderer renderer, RaylibAudioBackend? audio)
     {
-        host.Quit();
+        host?.Quit();
         renderer.Dispose();
         Raylib.CloseWindow();
-        audio.Dispose();
+        audio?.Dispose();
         NativeLog.Stop();
     }
 
