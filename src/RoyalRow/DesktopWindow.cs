@@ -25,8 +25,8 @@ internal static class DesktopWindow
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         using var sighup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, RequestQuit);
         if (DisplayCheck.Problem() is { } noDisplay) return NoWindow(log, noDisplay);
-        // The clips are made on a worker from the first moment, the title's music first, while the
-        // window opens and the scene builds.
+        // The clips are made on a worker once the sound device is open, the title's music first, while
+        // the scene builds behind the loading screen.
         using var clips = new ClipSynthesizer(ClipOrder(), ClipLibrary.Synthesize, ClipLibrary.Get);
         NativeLog.Route(log);
         var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
@@ -41,7 +41,7 @@ internal static class DesktopWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         if (cmd.Fullscreen) ToggleFullscreen();
 
-        var renderer = new SceneRenderer();
+        var renderer = new SceneRenderer(basicLatinFirst: true);
         var screen = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         options.ScreenSize = screen;
 
@@ -53,9 +53,12 @@ internal static class DesktopWindow
         load.Add(1, () =>
         {
             audio = new RaylibAudioBackend { Synthesizer = clips };
-            if (!audio.IsReady) log.Write("No sound device: the game runs silently.");
+            // Without a device no clip is ever heard, so none is made.
+            if (audio.IsReady) clips.Start();
+            else log.Write("No sound device: the game runs silently.");
             options.Audio = audio;
         });
+        load.Add(1, renderer.LoadFullFont);
         GameHost.AddBootSlices(load, options, h => host = h);
         var loading = LoadingBuilder.Build(load, screen);
         var input = new InputMapper();
@@ -72,13 +75,14 @@ internal static class DesktopWindow
             {
                 if (host == null)
                 {
+                    // The frame goes up first; the next slice of the load runs behind it.
                     loading.Step(GameHost.FrameTime);
-                    load.Advance();
                     Raylib.BeginDrawing();
                     renderer.Draw(loading);
                     if (frame + 1 == shotAfter && cmd.Screenshot != null) shotOk = Screenshot.Save(Path.GetFullPath(cmd.Screenshot));
                     Raylib.EndDrawing();
                     if (frame == 0) _firstFrameMs = ProcessStats.SinceStartMs();
+                    load.Advance();
                     frame++;
                     if (frame == shotAfter) break;
                     continue;
@@ -135,15 +139,15 @@ internal static class DesktopWindow
 
     private static double _firstFrameMs;
 
-    /// <summary>The title's music first, then the effects (short and quick), then the other tracks.</summary>
+    /// <summary>
+    /// The title's music first, then the effects (short and quick). The other tracks are made when first
+    /// played, a fraction of a second late, so a player who never meets them never holds them.
+    /// </summary>
     private static List<string> ClipOrder()
     {
         var names = new List<string>(SoundRecipes.Names);
-        var music = names.FindAll(static n => n.EndsWith("Music", StringComparison.Ordinal));
         names.RemoveAll(static n => n.EndsWith("Music", StringComparison.Ordinal));
         names.Insert(0, "MainMusic");
-        music.Remove("MainMusic");
-        names.AddRange(music);
         return names;
     }
 

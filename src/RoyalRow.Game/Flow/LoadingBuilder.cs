@@ -19,7 +19,7 @@ public static class LoadingBuilder
         var s = new Scene { ScreenSize = screenSize };
         s.Services.Set(loader);
         using var _ = s.BeginBuild();
-        var kit = new UiKit(s, UiTexts.Parse("{}"));
+        var kit = new UiKit(s, UiTexts.None);
         var screen = kit.Blocker(kit.Fill(null, "LoadingCanvas"), "Loading", Palette.Dim);
         kit.Literal(kit.At(screen, "Title", Place.Anchored(0.5f, 0.3f, w: 900, h: 150)), TitleBuilder.GameTitle, 120, Palette.Gold);
         var frame = kit.At(screen, "LoadBar", Place.Anchored(0.5f, 0.82f, w: 520, h: 26));

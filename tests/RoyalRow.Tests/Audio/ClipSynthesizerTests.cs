@@ -20,6 +20,7 @@ public class ClipSynthesizerTests
             return new float[4];
         }
         using var synth = new ClipSynthesizer(new[] { "a", "b", "c" }, Make, n => clips[n]);
+        synth.Start();
         Assert.True(firstStarted.Wait(TimeSpan.FromSeconds(10)));
         synth.Hurry(clips["c"]);
         goOn.Set();
@@ -32,5 +33,20 @@ public class ClipSynthesizerTests
         synth.DeliverAll(TimeSpan.FromSeconds(10));
         Assert.All(clips.Values, c => Assert.True(c.IsReady));
         Assert.Equal(0, synth.Pending);
+    }
+
+    [Fact]
+    public void A_clip_left_for_later_is_made_when_first_wanted()
+    {
+        var clips = new[] { "a", "later" }.ToDictionary(n => n, n => new AudioClip(n, sampleCount: 4, sampleRate: 1000));
+        using var synth = new ClipSynthesizer(new[] { "a" }, _ => new float[4], n => clips[n]);
+        synth.Start();
+        synth.DeliverAll(TimeSpan.FromSeconds(10));
+        Assert.True(clips["a"].IsReady);
+        Assert.False(clips["later"].IsReady);
+
+        synth.Hurry(clips["later"]);
+        synth.DeliverAll(TimeSpan.FromSeconds(10));
+        Assert.True(clips["later"].IsReady);
     }
 }
