@@ -22,16 +22,25 @@ public static class RenderFps
         Raylib.InitWindow(size != null ? int.Parse(size[0]) : 1280, size != null ? int.Parse(size[1]) : 720, "RoyalRow render benchmark");
         Raylib.SetTargetFPS(0);
 
-        var empty = Measure(seconds, () => { });
-
         using var scenario = new FrameScenario(FrameScenario.Largest);
         var renderer = new SceneRenderer();
         var host = scenario.Host;
-        var game = Measure(seconds, () =>
+        Action drawNothing = static () => { };
+        Action drawGame = () =>
         {
             host.Step(GameHost.FrameTime);
             renderer.Draw(host.Scene);
-        });
+        };
+        // Other work on the machine changes both figures; measured in turns, a tenth at a time, the
+        // ratio between them holds.
+        Measure(0.3, drawNothing);
+        Measure(0.3, drawGame);
+        double empty = 0, game = 0;
+        for (var round = 0; round < Rounds; round++)
+        {
+            empty += Measure(seconds / Rounds, drawNothing) / Rounds;
+            game += Measure(seconds / Rounds, drawGame) / Rounds;
+        }
         // RR_HIDE=World,Canvas measures again with those objects hidden, and RR_SIZE=640x360 opens a smaller
         // window and RR_NOMSAA=1 turns multisampling off, to see where the time goes.
         var hide = Environment.GetEnvironmentVariable("RR_HIDE");
@@ -70,9 +79,10 @@ public static class RenderFps
         return 0;
     }
 
+    private const int Rounds = 10;
+
     private static double Measure(double seconds, Action draw)
     {
-        for (var i = 0; i < 30; i++) { Raylib.BeginDrawing(); Raylib.ClearBackground(Color.Black); draw(); Raylib.EndDrawing(); }
         var sw = Stopwatch.StartNew();
         var frames = 0;
         while (sw.Elapsed.TotalSeconds < seconds)
