@@ -44,6 +44,9 @@ internal static class DesktopWindow
         var renderer = new SceneRenderer(basicLatinFirst: true);
         var screen = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         options.ScreenSize = screen;
+        // Saves are written off the frame; Shutdown waits for the last one.
+        using var saves = new BackgroundSaveWriter();
+        options.BackgroundSave = saves;
 
         // The loading screen draws from the first frame; the sound device and the game's scene are
         // made a slice a frame behind it, and the game takes over when the last slice is done.
@@ -121,7 +124,7 @@ internal static class DesktopWindow
             {
                 // Keep the player's progress even when something breaks: save, then leave.
                 log.Write("Fatal in a frame: " + e);
-                Shutdown(host, renderer, audio);
+                Shutdown(host, renderer, audio, saves);
                 return 1;
             }
 
@@ -130,9 +133,9 @@ internal static class DesktopWindow
         if (cmd.Screenshot != null)
         {
             log.Write(shotOk ? $"Screenshot written to {cmd.Screenshot}." : $"Screenshot {cmd.Screenshot} could not be written.");
-            if (!shotOk) { Shutdown(host, renderer, audio); return 1; }
+            if (!shotOk) { Shutdown(host, renderer, audio, saves); return 1; }
         }
-        Shutdown(host, renderer, audio);
+        Shutdown(host, renderer, audio, saves);
         log.Record($"Ran {frame} frames; peak memory {ProcessStats.PeakMemoryBytes() / 1048576.0:F0} MB.");
         return 0;
     }
@@ -160,10 +163,11 @@ internal static class DesktopWindow
         return 1;
     }
 
-    /// <summary>The quit hook saves first; GPU resources go before the window, sound last.</summary>
-    private static void Shutdown(GameHost? host, SceneRenderer renderer, RaylibAudioBackend? audio)
+    /// <summary>The quit hook saves first, and that save is on the disk before anything else goes; GPU resources go before the window, sound last.</summary>
+    private static void Shutdown(GameHost? host, SceneRenderer renderer, RaylibAudioBackend? audio, BackgroundSaveWriter saves)
     {
         host?.Quit();
+        saves.Flush();
         renderer.Dispose();
         Raylib.CloseWindow();
         audio?.Dispose();

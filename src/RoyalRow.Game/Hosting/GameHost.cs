@@ -71,6 +71,7 @@ public sealed class GameHost
         scene.Services.Set(options.Links);
         options.RewardedVideo ??= new NoRewardedVideo();
         scene.Services.Set(options.RewardedVideo);
+        if (options.BackgroundSave != null) scene.Services.Set(options.BackgroundSave);
         scene.Audio.Backend = options.Audio;
         return scene;
     }
