@@ -61,7 +61,7 @@ internal static class DesktopWindow
             else log.Write("No sound device: the game runs silently.");
             options.Audio = audio;
         });
-        load.Add(1, renderer.LoadFullFont);
+        load.Add(4, renderer.LoadFullFont);
         GameHost.AddBootSlices(load, options, h => host = h);
         var loading = LoadingBuilder.Build(load, screen);
         var input = new InputMapper();

@@ -40,9 +40,11 @@ public sealed class GameHost
         Scene scene = null!;
         GameContent content = null!;
         load.Add(1, () => scene = BootServices(options));
-        load.Add(1, () => content = new GameContent(options.Story ?? BuiltInStory.Instance, options.Levels ?? BuiltInContent.Levels,
+        // Weights after the times measured on a software-drawn desktop: the texts' parse and the scene
+        // build are the larger parts now that the clips are made elsewhere.
+        load.Add(2, () => content = new GameContent(options.Story ?? BuiltInStory.Instance, options.Levels ?? BuiltInContent.Levels,
             options.Texts ?? BuiltInContent.Texts, options.Prices ?? BuiltInContent.Prices));
-        load.Add(6, () =>
+        load.Add(3, () =>
         {
             MainScene.Build(scene, content, options.Clips ?? ClipLibrary.Get);
             booted(new GameHost(options, scene));

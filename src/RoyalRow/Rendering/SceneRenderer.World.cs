@@ -119,10 +119,11 @@ public sealed partial class SceneRenderer
         Raylib.UnloadMaterial(_material);   // takes the shader with it
     }
 
-    private void DrawWorld(Scene scene)
+    /// <summary>The scenery, with the sky drawn in behind it; false when there is no camera to see it through.</summary>
+    private bool DrawWorld(Scene scene, int w, int h)
     {
         var cam = scene.MainCamera;
-        if (cam == null || !cam.Exists) return;
+        if (cam == null || !cam.Exists) return false;
         var rc = RaylibSpace.Camera(cam);
         Raylib.BeginMode3D(rc);
 
@@ -162,16 +163,26 @@ public sealed partial class SceneRenderer
         for (var i = 0; i < _opaque.Count; i++) DrawVisual(_opaque[i].Visual, _opaque[i].World);
         _opaque.Clear();
         SetBlend(true);
+        // Ending the 3D pass draws the marks on opaque boxes too, before the sky and the see-through parts.
+        Raylib.EndMode3D();
+
+        // The sky after the opaque scenery, at the far end of the depth range with the depth test on, so
+        // only the pixels the scenery leaves open are shaded; the first 2D draw after a flush lies at
+        // depth 1, where the cleared depth is, so those pixels come out as before.
+        Rlgl.EnableDepthTest();
+        DrawSky(scene.SkyColor, w, h);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
 
         if (_transparent.Count > 0)
         {
-            // Marks on opaque boxes go down first so see-through parts blend over them.
-            Rlgl.DrawRenderBatchActive();
+            Raylib.BeginMode3D(rc);
             _transparent.Sort(FarFirst);
             for (var i = 0; i < _transparent.Count; i++) DrawVisual(_transparent[i].Visual, _transparent[i].World);
             _transparent.Clear();
+            Raylib.EndMode3D();
         }
-        Raylib.EndMode3D();
+        return true;
     }
 
     /// <summary>

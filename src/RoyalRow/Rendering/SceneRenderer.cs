@@ -62,14 +62,13 @@ public sealed partial class SceneRenderer : IDisposable
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
         scene.ScreenSize = new Vector2(w, h);
-        DrawSky(scene.SkyColor, w, h);
-        DrawWorld(scene);
+        Raylib.ClearBackground(ToColor(scene.SkyColor));
+        if (!DrawWorld(scene, w, h)) DrawSky(scene.SkyColor, w, h);
         DrawUi(scene);
     }
 
     private static void DrawSky(Rgba sky, int w, int h)
     {
-        Raylib.ClearBackground(ToColor(sky));
         // A little deeper overhead, paler toward the horizon.
         var top = ToColor(sky.Scale(0.88f));
         var bottom = ToColor(Rgba.Lerp(sky, Rgba.White, 0.35f));
