@@ -85,6 +85,16 @@ public sealed class FrameScenario : IDisposable
         return bomb.GoneOff && Host.Get<Volley>().Playing;
     }
 
+    /// <summary>Where the centre of the row's box at that index lies on the screen.</summary>
+    public System.Numerics.Vector2 ScreenOf(int index)
+    {
+        var boxes = Row.CurrentBoxes;
+        var b = boxes[Math.Min(index, boxes.Count - 1)];
+        var cam = Host.Scene.MainCamera!;
+        cam.WorldToScreen(b.Object.WorldPosition, Host.Scene.ScreenSize, out var at);
+        return at;
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(_dir, true); } catch (IOException) { }

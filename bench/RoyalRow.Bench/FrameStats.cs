@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using RoyalRow.Game.Hosting;
 
 namespace RoyalRow.Bench;
@@ -6,13 +7,18 @@ namespace RoyalRow.Bench;
 /// <summary>Frame times (mean and 99th percentile) and bytes allocated per frame, headless.</summary>
 public static class FrameStats
 {
+    private enum Kind { Steady, Holding, Dragging, Refill }
+
     public static int Run(string[] args)
     {
         var frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 20_000;
-        Report("largest level, whole row present", FrameScenario.Largest, frames, refill: false);
-        Report("largest level, move and refill", FrameScenario.Largest, frames / 10, refill: true);
-        Report("stress row (72 boxes), whole row present", FrameScenario.Stress, frames, refill: false);
-        Report("stress row (72 boxes), move and refill", FrameScenario.Stress, frames / 10, refill: true);
+        foreach (var (label, row) in new[] { ("largest level", FrameScenario.Largest), ("stress row (72 boxes)", FrameScenario.Stress) })
+        {
+            Report(label + ", whole row present", row, frames, Kind.Steady);
+            Report(label + ", holding a box", row, frames, Kind.Holding);
+            Report(label + ", dragging across boxes", row, frames, Kind.Dragging);
+            Report(label + ", move and refill", row, frames / 10, Kind.Refill);
+        }
         ReportEffects("stress row, a bomb blast and a salute volley", FrameScenario.Stress, frames / 10);
         return 0;
     }
@@ -63,14 +69,16 @@ public static class FrameStats
         Console.WriteLine($"{name,-44} frames {sorted.Length,7}  mean {sorted.Average(),7:F1} µs  p99 {p99,7:F1} µs  alloc {bytes / (double)sorted.Length,8:F1} B/frame");
     }
 
-    private static void Report(string name, Game.Content.LevelRow row, int count, bool refill)
+    private static void Report(string name, Game.Content.LevelRow row, int count, Kind kind)
     {
+        var refill = kind == Kind.Refill;
         var s = new FrameScenario(row);
         var scene = s.Host.Scene;
         // Warm up: JIT, collections grown to their working size.
         for (var i = 0; i < 600; i++)
         {
             if (refill && i % 6 == 0 && s.CanMove) s.MakeMove();
+            Input(s, kind, i);
             scene.Step(GameHost.FrameTime);
         }
         var times = new double[count];
@@ -87,6 +95,7 @@ public static class FrameStats
                 for (var w = 0; w < 10; w++) scene.Step(GameHost.FrameTime);
             }
             if (refill) s.MakeMove();
+            Input(s, kind, i);
             var a0 = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();
             scene.Step(GameHost.FrameTime);
@@ -96,11 +105,30 @@ public static class FrameStats
             bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
             boxes += s.Row.CurrentBoxes.Count;
         }
+        // A held pointer that took no box would measure nothing worth knowing.
+        if (kind is Kind.Holding or Kind.Dragging && scene.Pointer.Pressed == null) name += " (NO BOX PRESSED)";
+        if (kind is Kind.Holding or Kind.Dragging) scene.Pointer.Release(scene.Pointer.Position);
         s.Dispose();
         Array.Sort(times);
         var mean = times.Average();
         var p99 = times[(int)Math.Min(times.Length - 1, Math.Ceiling(times.Length * 0.99) - 1)];
         var perFrame = bytes / (double)(count * (refill ? 2 : 1));
-        Console.WriteLine($"{name,-44} frames {count * (refill ? 2 : 1),7}  boxes ~{boxes / count,3}  mean {mean,7:F1} µs  p99 {p99,7:F1} µs  alloc {perFrame,8:F1} B/frame");
+        Console.WriteLine($"{name,-50} frames {count * (refill ? 2 : 1),7}  boxes ~{boxes / count,3}  mean {mean,7:F1} µs  p99 {p99,7:F1} µs  alloc {perFrame,8:F1} B/frame");
+    }
+
+    /// <summary>
+    /// Holding: the pointer pressed on the screen over a front box, so the ray and the UI hit test run every
+    /// frame as they do for the player. Dragging: the pressed pointer sweeps to and fro across the front boxes.
+    /// </summary>
+    private static void Input(FrameScenario s, Kind kind, int frame)
+    {
+        if (kind is Kind.Steady or Kind.Refill) return;
+        var p = s.Host.Scene.Pointer;
+        if (!p.IsDown)
+        {
+            p.Press(s.ScreenOf(0));
+            return;
+        }
+        if (kind == Kind.Dragging) p.Move(Vector2.Lerp(s.ScreenOf(0), s.ScreenOf(1), (frame % 20) / 19f));
     }
 }

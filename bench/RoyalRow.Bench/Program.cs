@@ -9,6 +9,7 @@ if (args.Length > 0 && args[0] == "frames") return FrameStats.Run(args.Skip(1).T
 if (args.Length > 0 && args[0] == "levels") return GreedyPlayer.Report(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "powerup-economy") return GreedyPlayer.Economy(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "render") return RenderFps.Run(args.Skip(1).ToArray());
+if (args.Length > 0 && args[0] == StartRuns.EmptyChild) return StartRuns.EmptyWindow(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "texts") return TextShots.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "figures") return FigureShots.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "effects") return EffectShots.Run(args.Skip(1).ToArray());

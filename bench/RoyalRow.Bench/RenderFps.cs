@@ -7,12 +7,14 @@ namespace RoyalRow.Bench;
 
 /// <summary>
 /// Frames per second of the game drawn in a level at 1280x720, against an empty window that draws
-/// nothing, in one run: the difference is what the game's drawing costs on this machine.
+/// nothing, in one run: the difference is what the game's drawing costs on this machine. Then the start and peak
+/// memory of the real app against an empty window's, each in fresh processes.
 /// </summary>
 public static class RenderFps
 {
     public static int Run(string[] args)
     {
+        // Arguments: seconds of each frame measurement (default 5), pairs of start runs (default 3).
         var seconds = args.Length > 0 && double.TryParse(args[0], out var s) ? s : 5;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(Environment.GetEnvironmentVariable("RR_NOMSAA") != null ? 0 : ConfigFlags.Msaa4xHint);
@@ -20,16 +22,25 @@ public static class RenderFps
         Raylib.InitWindow(size != null ? int.Parse(size[0]) : 1280, size != null ? int.Parse(size[1]) : 720, "RoyalRow render benchmark");
         Raylib.SetTargetFPS(0);
 
-        var empty = Measure(seconds, () => { });
-
         using var scenario = new FrameScenario(FrameScenario.Largest);
         var renderer = new SceneRenderer();
         var host = scenario.Host;
-        var game = Measure(seconds, () =>
+        Action drawNothing = static () => { };
+        Action drawGame = () =>
         {
             host.Step(GameHost.FrameTime);
             renderer.Draw(host.Scene);
-        });
+        };
+        // Other work on the machine changes both figures; measured in turns, a tenth at a time, the
+        // ratio between them holds.
+        Measure(0.3, drawNothing);
+        Measure(0.3, drawGame);
+        double empty = 0, game = 0;
+        for (var round = 0; round < Rounds; round++)
+        {
+            empty += Measure(seconds / Rounds, drawNothing) / Rounds;
+            game += Measure(seconds / Rounds, drawGame) / Rounds;
+        }
         // RR_HIDE=World,Canvas measures again with those objects hidden, and RR_SIZE=640x360 opens a smaller
         // window and RR_NOMSAA=1 turns multisampling off, to see where the time goes.
         var hide = Environment.GetEnvironmentVariable("RR_HIDE");
@@ -40,15 +51,38 @@ public static class RenderFps
             var partial = Measure(seconds, () => { host.Step(GameHost.FrameTime); renderer.Draw(host.Scene); });
             Console.WriteLine($"with {hide} hidden: {partial:F0} fps");
         }
+        // RR_SHOT=FILE keeps a picture of the level as measured, to compare drawing before and after a change.
+        // A fresh game stepped a fixed number of frames, so the picture does not depend on the speed measured.
+        if (Environment.GetEnvironmentVariable("RR_SHOT") is { } shot)
+        {
+            foreach (var (name, row) in new[] { ("largest", FrameScenario.Largest), ("stress", FrameScenario.Stress) })
+            {
+                using var still = new FrameScenario(row);
+                still.Host.Step(480);
+                Raylib.BeginDrawing();
+                renderer.Draw(still.Host.Scene);
+                Screenshot.Save(Path.GetFullPath($"{shot}-{name}.png"));
+                Raylib.EndDrawing();
+            }
+        }
         renderer.Dispose();
         Raylib.CloseWindow();
-        Console.WriteLine($"empty window: {empty:F0} fps; game in a level (largest row, {scenario.Row.CurrentBoxes.Count} boxes): {game:F0} fps");
+        Console.WriteLine($"frame: empty window {1000 / empty:F2} ms ({empty:F0} fps); game in a level (largest row, {scenario.Row.CurrentBoxes.Count} boxes) " +
+                          $"{1000 / game:F2} ms ({game:F0} fps); ratio {empty / game:F2}x");
+
+        // Start and memory: fresh processes, the real app against an empty window, in pairs.
+        var pairs = args.Length > 1 && int.TryParse(args[1], out var p) ? p : 3;
+        var (e, g) = StartRuns.Measure(pairs, frames: 600);
+        Console.WriteLine($"launch to first frame: empty {e.FirstFrameMs:F0} ms, game {g.FirstFrameMs:F0} ms, ratio {g.FirstFrameMs / e.FirstFrameMs:F2}x");
+        Console.WriteLine($"launch to interactive title: game {g.InteractiveMs:F0} ms, ratio {g.InteractiveMs / e.FirstFrameMs:F2}x the empty window's first frame");
+        Console.WriteLine($"peak memory over 600 frames: empty {e.PeakMb:F0} MB, game {g.PeakMb:F0} MB, ratio {g.PeakMb / e.PeakMb:F2}x");
         return 0;
     }
 
+    private const int Rounds = 10;
+
     private static double Measure(double seconds, Action draw)
     {
-        for (var i = 0; i < 30; i++) { Raylib.BeginDrawing(); Raylib.ClearBackground(Color.Black); draw(); Raylib.EndDrawing(); }
         var sw = Stopwatch.StartNew();
         var frames = 0;
         while (sw.Elapsed.TotalSeconds < seconds)

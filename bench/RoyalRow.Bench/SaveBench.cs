@@ -3,7 +3,7 @@ using RoyalRow.Game.Persistence;
 
 namespace RoyalRow.Bench;
 
-/// <summary>One save to disk and one load, plus the in-memory encode and decode on their own.</summary>
+/// <summary>One save to disk and one load, the part of a save the frame pays, and the in-memory encode and decode on their own.</summary>
 [MemoryDiagnoser]
 public class SaveBench
 {
@@ -32,7 +32,17 @@ public class SaveBench
     }
 
     [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(_folder, recursive: true);
+    public void Cleanup()
+    {
+        _writer.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    private readonly RoyalRow.App.Platform.BackgroundSaveWriter _writer = new();
+
+    /// <summary>What a save costs the frame in the app: the encoding and the hand-over to the writer thread.</summary>
+    [Benchmark]
+    public void SaveOnFrame() => _writer.Write(_store, _store.Encode(_save)!);
 
     [Benchmark]
     public bool SaveToDisk() => _store.Save(_save);

@@ -3,6 +3,8 @@ using Raylib_cs;
 using RoyalRow.App.AudioOutput;
 using RoyalRow.App.Platform;
 using RoyalRow.App.Rendering;
+using RoyalRow.Game.Content.Audio;
+using RoyalRow.Game.Flow;
 using RoyalRow.Game.Hosting;
 
 namespace RoyalRow.App;
@@ -23,6 +25,9 @@ internal static class DesktopWindow
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestQuit);
         using var sighup = PosixSignalRegistration.Create(PosixSignal.SIGHUP, RequestQuit);
         if (DisplayCheck.Problem() is { } noDisplay) return NoWindow(log, noDisplay);
+        // The clips are made on a worker once the sound device is open, the title's music first, while
+        // the scene builds behind the loading screen.
+        using var clips = new ClipSynthesizer(ClipOrder(), ClipLibrary.Synthesize, ClipLibrary.Get);
         NativeLog.Route(log);
         var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
         if (!cmd.NoMsaa) flags |= ConfigFlags.Msaa4xHint;
@@ -36,16 +41,34 @@ internal static class DesktopWindow
         Raylib.SetExitKey(KeyboardKey.Null);
         if (cmd.Fullscreen) ToggleFullscreen();
 
-        var audio = new RaylibAudioBackend();
-        if (!audio.IsReady) log.Write("No sound device: the game runs silently.");
-        options.Audio = audio;
-        options.ScreenSize = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var host = GameHost.Boot(options);
-        var renderer = new SceneRenderer();
+        var renderer = new SceneRenderer(basicLatinFirst: true);
+        var screen = new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        options.ScreenSize = screen;
+        // Saves are written off the frame; Shutdown waits for the last one.
+        using var saves = new BackgroundSaveWriter();
+        options.BackgroundSave = saves;
+
+        // The loading screen draws from the first frame; the sound device and the game's scene are
+        // made a slice a frame behind it, and the game takes over when the last slice is done.
+        RaylibAudioBackend? audio = null;
+        GameHost? host = null;
+        var load = new SlicedLoad(LoadingBuilder.MainSceneId);
+        load.Add(1, () =>
+        {
+            audio = new RaylibAudioBackend { Synthesizer = clips };
+            // Without a device no clip is ever heard, so none is made.
+            if (audio.IsReady) clips.Start();
+            else log.Write("No sound device: the game runs silently.");
+            options.Audio = audio;
+        });
+        load.Add(4, renderer.LoadFullFont);
+        GameHost.AddBootSlices(load, options, h => host = h);
+        var loading = LoadingBuilder.Build(load, screen);
         var input = new InputMapper();
 
         var shotAfter = cmd.Screenshot != null ? cmd.Frames ?? 120 : cmd.Frames ?? -1;
         var frame = 0;
+        var gameFrame = 0;
         var shotOk = false;
         var focused = true;
         var minimized = false;
@@ -53,6 +76,21 @@ internal static class DesktopWindow
         {
             try
             {
+                if (host == null)
+                {
+                    // The frame goes up first; the next slice of the load runs behind it.
+                    loading.Step(GameHost.FrameTime);
+                    Raylib.BeginDrawing();
+                    renderer.Draw(loading);
+                    if (frame + 1 == shotAfter && cmd.Screenshot != null) shotOk = Screenshot.Save(Path.GetFullPath(cmd.Screenshot));
+                    Raylib.EndDrawing();
+                    if (frame == 0) _firstFrameMs = ProcessStats.SinceStartMs();
+                    load.Advance();
+                    frame++;
+                    if (frame == shotAfter) break;
+                    continue;
+                }
+
                 // Leaving the window (focus lost or minimised) is the game's pause; coming back, its resume.
                 var nowFocused = Raylib.IsWindowFocused();
                 var nowMinimized = Raylib.IsWindowMinimized();
@@ -62,9 +100,10 @@ internal static class DesktopWindow
                 focused = nowFocused;
                 minimized = nowMinimized;
 
+                clips.Deliver();
                 if (input.Apply(host.Scene)) ToggleFullscreen();
                 var dt = Math.Min(Raylib.GetFrameTime(), MaxFrame);
-                if (frame == 0 || dt <= 0) dt = GameHost.FrameTime;
+                if (gameFrame == 0 || dt <= 0) dt = GameHost.FrameTime;
                 host.Step(dt);
 
                 Raylib.BeginDrawing();
@@ -72,28 +111,47 @@ internal static class DesktopWindow
                 // Read back before the buffers swap, while the frame is still there.
                 if (frame + 1 == shotAfter && cmd.Screenshot != null) shotOk = Screenshot.Save(Path.GetFullPath(cmd.Screenshot));
                 Raylib.EndDrawing();
+                if (gameFrame == 0)
+                {
+                    var ms = ProcessStats.SinceStartMs();
+                    if (frame == 0) _firstFrameMs = ms;
+                    log.Record($"Start: first frame after {_firstFrameMs:F0} ms; the title takes input after {ms:F0} ms.");
+                }
                 frame++;
+                gameFrame++;
             }
             catch (Exception e)
             {
                 // Keep the player's progress even when something breaks: save, then leave.
                 log.Write("Fatal in a frame: " + e);
-                Shutdown(host, renderer, audio);
+                Shutdown(host, renderer, audio, saves);
                 return 1;
             }
 
-            if (frame == shotAfter)
-            {
-                if (cmd.Screenshot != null)
-                {
-                    log.Write(shotOk ? $"Screenshot written to {cmd.Screenshot}." : $"Screenshot {cmd.Screenshot} could not be written.");
-                    if (!shotOk) { Shutdown(host, renderer, audio); return 1; }
-                }
-                break;
-            }
+            if (frame == shotAfter) break;
         }
-        Shutdown(host, renderer, audio);
+        if (cmd.Screenshot != null)
+        {
+            log.Write(shotOk ? $"Screenshot written to {cmd.Screenshot}." : $"Screenshot {cmd.Screenshot} could not be written.");
+            if (!shotOk) { Shutdown(host, renderer, audio, saves); return 1; }
+        }
+        Shutdown(host, renderer, audio, saves);
+        log.Record($"Ran {frame} frames; peak memory {ProcessStats.PeakMemoryBytes() / 1048576.0:F0} MB.");
         return 0;
+    }
+
+    private static double _firstFrameMs;
+
+    /// <summary>
+    /// The title's music first, then the effects (short and quick). The other tracks are made when first
+    /// played, a fraction of a second late, so a player who never meets them never holds them.
+    /// </summary>
+    private static List<string> ClipOrder()
+    {
+        var names = new List<string>(SoundRecipes.Names);
+        names.RemoveAll(static n => n.EndsWith("Music", StringComparison.Ordinal));
+        names.Insert(0, "MainMusic");
+        return names;
     }
 
     /// <summary>Said plainly on the terminal, without a time stamp, and kept in the log file.</summary>
@@ -105,13 +163,14 @@ internal static class DesktopWindow
         return 1;
     }
 
-    /// <summary>The quit hook saves first; GPU resources go before the window, sound last.</summary>
-    private static void Shutdown(GameHost host, SceneRenderer renderer, RaylibAudioBackend audio)
+    /// <summary>The quit hook saves first, and that save is on the disk before anything else goes; GPU resources go before the window, sound last.</summary>
+    private static void Shutdown(GameHost? host, SceneRenderer renderer, RaylibAudioBackend? audio, BackgroundSaveWriter saves)
     {
-        host.Quit();
+        host?.Quit();
+        saves.Flush();
         renderer.Dispose();
         Raylib.CloseWindow();
-        audio.Dispose();
+        audio?.Dispose();
         NativeLog.Stop();
     }
 

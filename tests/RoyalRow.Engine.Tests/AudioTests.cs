@@ -175,4 +175,23 @@ public class AudioTests
         Assert.Equal(3, backend.Updates);
         Assert.Empty(w.Scene.Audio.Sources);
     }
+
+    [Fact]
+    public void A_clip_announced_before_its_samples_times_the_same_and_takes_only_samples_of_its_length()
+    {
+        var (w, s) = Source();
+        var clip = new AudioClip("Theme", sampleCount: 500, sampleRate: Rate);
+        Assert.False(clip.IsReady);
+        Assert.Throws<InvalidOperationException>(() => clip.Samples);
+        s.Clip = clip;
+        s.Play();
+        Assert.Equal(30, FramesPlaying(w, s, 1f / 60));
+
+        Assert.Throws<ArgumentException>(() => clip.Fill(new float[499]));
+        Assert.False(clip.IsReady);
+        var samples = new float[500];
+        clip.Fill(samples);
+        Assert.Same(samples, clip.Samples);
+        Assert.Throws<InvalidOperationException>(() => clip.Fill(new float[500]));
+    }
 }

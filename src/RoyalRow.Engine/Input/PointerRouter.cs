@@ -180,8 +180,9 @@ public sealed class PointerRouter
     {
         for (; o != null; o = o.Parent)
         {
-            foreach (var c in o.Components)
-                if (c is IDragSource d && c is Behaviour { IsActiveAndEnabled: true }) return d;
+            var comps = o.Components;
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is IDragSource d && comps[i] is Behaviour { IsActiveAndEnabled: true }) return d;
             if (o.GetComponent<Button>() != null) return null;
         }
         return null;
@@ -201,8 +202,10 @@ public sealed class PointerRouter
     private void Deliver(SceneObject target, Hook hook)
     {
         _scratch.Clear();
-        foreach (var c in target.Components)
-            if (c is Behaviour b && b.Started && b.IsActiveAndEnabled) _scratch.Add(b);
+        // An index loop: a foreach over the read-only list would allocate on every held frame.
+        var comps = target.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b && b.Started && b.IsActiveAndEnabled) _scratch.Add(b);
         for (var i = 0; i < _scratch.Count; i++)
         {
             var b = _scratch[i];

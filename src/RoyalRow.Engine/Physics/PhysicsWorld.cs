@@ -10,8 +10,10 @@ public sealed class PhysicsWorld
 {
     public const float FixedStep = 1f / 50f;
     private readonly List<BoxCollider> _colliders = new();
-    private HashSet<long> _previous = new();
-    private HashSet<long> _current = new();
+    // Sized for a crowded board from the start, so a refill that adds pairs never grows them in a frame.
+    private const int PairCapacity = 2048;
+    private HashSet<long> _previous = new(PairCapacity);
+    private HashSet<long> _current = new(PairCapacity);
     private float _accumulator;
     private Vector3[] _min = new Vector3[64];
     private Vector3[] _max = new Vector3[64];

@@ -195,8 +195,9 @@ public sealed class Scene
         using var _ = MakeCurrent();
         var list = _activationScratch.Count == 0 ? _activationScratch : new List<Behaviour>();
         Collect(root, list);
-        foreach (var b in list)
+        for (var i = 0; i < list.Count; i++)
         {
+            var b = list[i];
             if (b.Removed) continue;
             if (active)
             {
@@ -213,10 +214,12 @@ public sealed class Scene
 
     private static void Collect(SceneObject o, List<Behaviour> into)
     {
-        foreach (var c in o.Components)
-            if (c is Behaviour b) into.Add(b);
-        foreach (var ch in o.Children)
-            if (ch.ActiveSelf) Collect(ch, into);
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b) into.Add(b);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf) Collect(children[i], into);
     }
 
     // ---- lookup ----
@@ -233,8 +236,9 @@ public sealed class Scene
         foreach (var o in _objects)
         {
             if (!o.Exists || (!includeInactive && !o.ActiveInHierarchy)) continue;
-            foreach (var c in o.Components)
-                if (c is T t && !c.Removed && (includeInactive || c is not Behaviour { Enabled: false }))
+            var comps = o.Components;
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is T t && !t.Removed && (includeInactive || t is not Behaviour { Enabled: false }))
                 {
                     if (includeInactive) _instanceCache[typeof(T)] = t;
                     return t;
@@ -248,8 +252,9 @@ public sealed class Scene
         foreach (var o in _objects)
         {
             if (!o.Exists || (!includeInactive && !o.ActiveInHierarchy)) continue;
-            foreach (var c in o.Components)
-                if (c is T t && !c.Removed) into.Add(t);
+            var comps = o.Components;
+            for (var i = 0; i < comps.Count; i++)
+                if (comps[i] is T t && !t.Removed) into.Add(t);
         }
     }
 
@@ -319,7 +324,8 @@ public sealed class Scene
     private void RemoveObjectNow(SceneObject o)
     {
         for (var i = o.Children.Count - 1; i >= 0; i--) RemoveObjectNow(o.Children[i]);
-        foreach (var c in o.Components) RemoveComponentNow(c);
+        var comps = o.Components;
+        for (var i = 0; i < comps.Count; i++) RemoveComponentNow(comps[i]);
         o.Exists = false;
         o.PendingRemoval = false;
     }

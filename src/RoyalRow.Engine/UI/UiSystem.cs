@@ -84,8 +84,12 @@ public sealed class UiSystem
     public SceneObject? HitTest(Vector2 p)
     {
         SceneObject? hit = null;
-        foreach (var r in Roots)
+        // Index loops here and below: a foreach over a read-only list allocates its enumerator, and the
+        // hit test runs for every pointer sample of a drag.
+        var roots = Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
+            var r = roots[i];
             // A root may hang under a plain object; a hidden holder hides it too.
             var holder = r.Object.Parent;
             if (holder == null || holder.ActiveInHierarchy) Visit(r.Object, p, ref hit);
@@ -100,7 +104,8 @@ public sealed class UiSystem
         if (w == null) return;
         var takesPointer = o.GetComponent<Button>() is not null || o.GetComponent<Image>() is { RaycastTarget: true };
         if (takesPointer && w.ComputeRect().Contains(p)) hit = o;
-        foreach (var ch in o.Children) Visit(ch, p, ref hit);
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++) Visit(children[i], p, ref hit);
     }
 
     /// <summary>The button that an element belongs to (itself or the nearest parent with one).</summary>

@@ -9,6 +9,9 @@ public sealed class UiTexts
 
     private UiTexts(Dictionary<string, LocalizedText> texts) => _texts = texts;
 
+    /// <summary>No texts, for a screen that shows only names and numbers (the loading screen).</summary>
+    public static UiTexts None { get; } = new(new Dictionary<string, LocalizedText>(StringComparer.Ordinal));
+
     public static UiTexts Load() => Parse(ContentFiles.ReadText("ui.json"));
 
     public static UiTexts Parse(string json)

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using RoyalRow.Engine;
 using RoyalRow.Game.Content;
+using RoyalRow.Game.Flow;
 using RoyalRow.Game.Persistence;
 using RoyalRow.Game.Ui.Achievements;
 using RoyalRow.Game.Ui.Tavern;
@@ -25,7 +26,36 @@ public sealed class GameHost
 
     public static GameHost Boot(GameHostOptions? options = null)
     {
-        options ??= new GameHostOptions();
+        GameHost? host = null;
+        var load = new SlicedLoad(LoadingBuilder.MainSceneId);
+        AddBootSlices(load, options ?? new GameHostOptions(), h => host = h);
+        load.RunToEnd();
+        return host!;
+    }
+
+    /// <summary>
+    /// The boot cut into slices for a loading screen: the services, the content, then the main scene.
+    /// <paramref name="booted"/> receives the game when the last slice is done.
+    /// </summary>
+    public static void AddBootSlices(SlicedLoad load, GameHostOptions options, Action<GameHost> booted)
+    {
+        Scene scene = null!;
+        GameContent content = null!;
+        load.Add(1, () => scene = BootServices(options));
+        // Weights after the times measured on a software-drawn desktop: the texts' parse and the scene
+        // build are the larger parts now that the clips are made elsewhere.
+        load.Add(2, () => content = new GameContent(options.Story ?? BuiltInStory.Instance, options.Levels ?? BuiltInContent.Levels,
+            options.Texts ?? BuiltInContent.Texts, options.Prices ?? BuiltInContent.Prices));
+        load.Add(3, () =>
+        {
+            MainScene.Build(scene, content, options.Clips ?? ClipLibrary.Get);
+            UseDesktopServices(scene, options);
+            booted(new GameHost(options, scene));
+        });
+    }
+
+    private static Scene BootServices(GameHostOptions options)
+    {
         var scene = new Scene(options.Seed) { ScreenSize = options.ScreenSize };
         var culture = options.Culture ?? CultureInfo.CurrentCulture;
         var log = options.Log ?? new ListLog();
@@ -46,14 +76,9 @@ public sealed class GameHost
         options.Links ??= new LoggedLinks(log);
         scene.Services.Set(options.Links);
         if (options.RewardedVideo != null) scene.Services.Set(options.RewardedVideo);
+        if (options.BackgroundSave != null) scene.Services.Set(options.BackgroundSave);
         scene.Audio.Backend = options.Audio;
-
-        var story = options.Story ?? BuiltInStory.Instance;
-        var levels = options.Levels ?? BuiltInContent.Levels;
-        var clips = options.Clips ?? ClipLibrary.Get;
-        MainScene.Build(scene, new GameContent(story, levels, options.Texts ?? BuiltInContent.Texts, options.Prices ?? BuiltInContent.Prices), clips);
-        UseDesktopServices(scene, options);
-        return new GameHost(options, scene);
+        return scene;
     }
 
     /// <summary>

@@ -25,5 +25,8 @@ public sealed record GameHostOptions
     public Prices? Prices { get; set; }
     public IAudioBackend? Audio { get; set; }
     public Func<string, AudioClip>? Clips { get; set; }
+
+    /// <summary>Writes saves off the frame; without one each save is written at once.</summary>
+    public Persistence.IBackgroundSave? BackgroundSave { get; set; }
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 }

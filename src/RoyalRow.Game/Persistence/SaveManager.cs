@@ -82,7 +82,11 @@ public sealed class SaveManager : Behaviour
             isMusic = GM.isMusic,
             isSound = GM.isSound,
         };
-        _store.Save(s);
+        // The frame pays only the encoding when the platform writes in the background.
+        var bytes = _store.Encode(s);
+        if (bytes == null) return;
+        if (Scene.Services.TryGet<IBackgroundSave>() is { } writer) writer.Write(_store, bytes);
+        else _store.Write(bytes);
     }
 
     public void LoadGame()

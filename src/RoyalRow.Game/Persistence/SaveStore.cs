@@ -23,6 +23,7 @@ public sealed class SaveStore
     // Damaged files that could not be moved aside yet; no save may replace them until they are.
     private readonly List<string> _pendingQuarantine = [];
     private bool _failing;
+    private readonly object _gate = new();
 
     /// <param name="filePath">Full path of the save file, used as given.</param>
     /// <param name="log">Receives one line per damaged file and per streak of failed saves.</param>
@@ -48,6 +49,11 @@ public sealed class SaveStore
     /// before the backup is tried. Never throws for bad content or I/O failures.
     /// </summary>
     public LoadResult Load()
+    {
+        lock (_gate) return LoadNow();
+    }
+
+    private LoadResult LoadNow()
     {
         bool mainExists = _fs.FileExists(FilePath);
         string? quarantined = null;
@@ -76,43 +82,61 @@ public sealed class SaveStore
     /// </summary>
     public bool Save(Save save)
     {
+        var bytes = Encode(save);
+        return bytes != null && Write(bytes);
+    }
+
+    /// <summary>The bytes of a save, or null (logged) when a text cannot be encoded.</summary>
+    public byte[]? Encode(Save save)
+    {
         ArgumentNullException.ThrowIfNull(save);
-        byte[] bytes;
         try
         {
-            bytes = SaveWriter.ToBytes(save);
+            return SaveWriter.ToBytes(save);
         }
         catch (EncoderFallbackException e)
         {
-            return Fail($"Save not written: a text holds invalid characters ({e.Message})");
+            lock (_gate) Fail($"Save not written: a text holds invalid characters ({e.Message})");
+            return null;
         }
+    }
 
-        try
+    /// <summary>
+    /// Writes encoded bytes atomically, keeping the previous file as the backup. Safe to call from a
+    /// writer thread: one write or load runs at a time.
+    /// </summary>
+    public bool Write(byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        lock (_gate)
         {
-            if (!RetryPendingQuarantine())
-                return Fail($"Save not written: the damaged file '{_pendingQuarantine[0]}' could not be moved aside");
+            try
+            {
+                if (!RetryPendingQuarantine())
+                    return Fail($"Save not written: the damaged file '{_pendingQuarantine[0]}' could not be moved aside");
 
-            string? folder = Path.GetDirectoryName(FilePath);
-            if (!string.IsNullOrEmpty(folder))
-                _fs.CreateDirectory(folder);
-            _fs.WriteDurably(TempPath, bytes);
-            if (_fs.FileExists(FilePath))
-                _fs.Replace(TempPath, FilePath, BackupPath);
-            else
-                _fs.Move(TempPath, FilePath);
-            // The renames live in the folder: until it is flushed, a power loss can undo them.
-            _fs.FlushFolder(string.IsNullOrEmpty(folder) ? "." : folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(TempPath);
-            return Fail($"Save not written to '{FilePath}': {e.Message}");
-        }
+                string? folder = Path.GetDirectoryName(FilePath);
+                if (!string.IsNullOrEmpty(folder))
+                    _fs.CreateDirectory(folder);
+                _fs.WriteDurably(TempPath, bytes);
+                if (_fs.FileExists(FilePath))
+                    _fs.Replace(TempPath, FilePath, BackupPath);
+                else
+                    _fs.Move(TempPath, FilePath);
+                // The renames live in the folder: until it is flushed, a power loss can undo them.
+                _fs.FlushFolder(string.IsNullOrEmpty(folder) ? "." : folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                TryDelete(TempPath);
+                return Fail($"Save not written to '{FilePath}': {e.Message}");
+            }
 
-        if (_failing)
-            _log($"Save written to '{FilePath}' again.");
-        _failing = false;
-        return true;
+            if (_failing)
+                _log($"Save written to '{FilePath}' again.");
+            _failing = false;
+            return true;
+        }
     }
 
     private bool Fail(string message)

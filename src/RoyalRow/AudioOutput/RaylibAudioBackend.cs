@@ -21,6 +21,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<AudioSource, SourceState> _sources = new();
     // Sources with something sounding or paused; Update walks only these.
     private readonly List<SourceState> _live = new();
+    private readonly LateClips _late = new();
+    private readonly List<(AudioSource Source, AudioClip Clip)> _nowReady = new();
     private long _started;
     private bool _disposed;
 
@@ -40,9 +42,20 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Whether a device is open; when false the backend is silent.</summary>
     public bool IsReady { get; private set; }
 
+    /// <summary>Makes the clips; a clip asked for before it is ready is moved up its queue.</summary>
+    public ClipSynthesizer? Synthesizer { get; set; }
+
     public void Play(AudioSource source, AudioClip clip)
     {
         if (!IsReady) return;
+        _late.Forget(source);
+        if (!clip.IsReady)
+        {
+            Stop(source);
+            _late.Hold(source, clip, oneShot: false);
+            Synthesizer?.Hurry(clip);
+            return;
+        }
         var st = StateOf(source);
         StopMain(st);
         if (st.Paused) ResumeAll(st);
@@ -72,6 +85,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public void PlayOneShot(AudioSource source, AudioClip clip)
     {
         if (!IsReady) return;
+        if (!clip.IsReady)
+        {
+            _late.Hold(source, clip, oneShot: true);
+            Synthesizer?.Hurry(clip);
+            return;
+        }
         var st = StateOf(source);
         // A one-shot un-pauses its source, as the source's own timing does.
         if (st.Paused) ResumeAll(st);
@@ -84,7 +103,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Stop(AudioSource source)
     {
-        if (!IsReady || !_sources.TryGetValue(source, out var st)) return;
+        if (!IsReady) return;
+        _late.Forget(source);
+        if (!_sources.TryGetValue(source, out var st)) return;
         StopMain(st);
         for (var i = st.OneShots.Count - 1; i >= 0; i--) Release(st.OneShots[i], stop: true);
         st.OneShots.Clear();
@@ -115,6 +136,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public void Update()
     {
         if (!IsReady) return;
+        if (_late.Count > 0)
+        {
+            _late.TakeReady(_nowReady);
+            for (var i = 0; i < _nowReady.Count; i++) Play(_nowReady[i].Source, _nowReady[i].Clip);
+            _nowReady.Clear();
+        }
         for (var s = _live.Count - 1; s >= 0; s--)
         {
             var st = _live[s];

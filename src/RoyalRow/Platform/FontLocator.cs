@@ -88,6 +88,13 @@ public static class FontLocator
         return null;
     }
 
+    private static int[] BasicLatin()
+    {
+        var set = new int[0x7F - 0x20];
+        for (var i = 0; i < set.Length; i++) set[i] = 0x20 + i;
+        return set;
+    }
+
     /// <summary>Basic Latin, Latin-1, Latin Extended-A, Cyrillic and the typographic marks the texts use.</summary>
     public static int[] Codepoints()
     {
@@ -100,19 +107,29 @@ public static class FontLocator
         return set.ToArray();
     }
 
-    /// <summary>Loads the best font found (needs the window); falls back to Raylib's built-in font.</summary>
-    public static LoadedFont Load(bool bold = false, IReadOnlyList<string>? folders = null)
+    /// <summary>
+    /// Loads the best font found (needs the window); falls back to Raylib's built-in font. With
+    /// <paramref name="basicLatinOnly"/>, only the printable ASCII letters: a sixth of the glyphs, for a
+    /// first frame that shows only the game's name. (Raylib's atlas packing fails on a handful of glyphs.)
+    /// </summary>
+    public static LoadedFont Load(bool bold = false, IReadOnlyList<string>? folders = null, bool basicLatinOnly = false)
     {
         var path = Find(bold, folders) ?? (bold ? Find(false, folders) : null);
         if (path != null)
         {
-            var cps = Codepoints();
+            var cps = basicLatinOnly ? BasicLatin() : Codepoints();
             var font = Raylib.LoadFontEx(path, BaseSize, cps, cps.Length);
             if (font.Texture.Id != 0 && font.GlyphCount > 0)
             {
                 // Mipmaps keep small captions (the UI scales down with the window) from shimmering.
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                // The ASCII-only font is for the big letters of a first frame, where building mipmaps
+                // (tens of milliseconds under software drawing) would only delay it.
+                if (basicLatinOnly) Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                else
+                {
+                    Raylib.GenTextureMipmaps(ref font.Texture);
+                    Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                }
                 return new LoadedFont(font, path);
             }
         }

@@ -56,15 +56,28 @@ public sealed partial class SceneRenderer
         }
         """;
 
+    // Detail levels of the round shapes, coarse to fine, and the radius on screen in pixels below which
+    // each serves: the outline of an n-sided ring sags r(1 - cos(pi/n)) from the true circle, kept
+    // under half a pixel, so a part looks the same at the level it is drawn with.
+    private static readonly (int Rings, int Slices)[] SphereDetail = { (6, 8), (8, 12), (12, 18), (18, 28) };
+    private static readonly int[] RoundDetail = { 8, 12, 18, 28 };
+    private static readonly float[] DetailUpTo = { 6f, 14f, 32f, float.MaxValue };
+
     private Shader _shader;
     private Material _material;
-    private Mesh _cube, _sphere, _cylinder, _cone, _plane, _disc;
+    private Mesh _cube, _plane, _disc;
+    private readonly Mesh[] _sphere = new Mesh[4], _cylinder = new Mesh[4], _cone = new Mesh[4];
     private int _locLight, _locSky, _locView, _locUnlit;
     private bool _worldReady;
+    private bool _blendOff;
+    private float _pixelsPerUnit;
+    private Vector3 _eye;
 
-    private readonly record struct Pending(float Distance, Visual Visual);
+    private readonly record struct Pending(float Distance, Visual Visual, Matrix4x4 World);
+    private readonly List<Pending> _opaque = new();
     private readonly List<Pending> _transparent = new();
     private static readonly Comparison<Pending> FarFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<Pending> NearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     private static readonly Matrix4x4 StandOnCentre = Matrix4x4.CreateTranslation(0, -0.5f, 0);
 
@@ -79,11 +92,14 @@ public sealed partial class SceneRenderer
         _material.Shader = _shader;
 
         _cube = Raylib.GenMeshCube(1, 1, 1);
-        _sphere = Raylib.GenMeshSphere(0.5f, 18, 28);
-        _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 28);
-        _cone = Raylib.GenMeshCone(0.5f, 1f, 28);
+        for (var i = 0; i < RoundDetail.Length; i++)
+        {
+            _sphere[i] = IndexedMesh.Weld(Raylib.GenMeshSphere(0.5f, SphereDetail[i].Rings, SphereDetail[i].Slices));
+            _cylinder[i] = IndexedMesh.Weld(Raylib.GenMeshCylinder(0.5f, 1f, RoundDetail[i]));
+            _cone[i] = IndexedMesh.Weld(Raylib.GenMeshCone(0.5f, 1f, RoundDetail[i]));
+        }
         _plane = Raylib.GenMeshPlane(1, 1, 1, 1);
-        _disc = Raylib.GenMeshPoly(40, 0.5f);
+        _disc = IndexedMesh.Weld(Raylib.GenMeshPoly(40, 0.5f));
         _worldReady = true;
     }
 
@@ -92,18 +108,22 @@ public sealed partial class SceneRenderer
         if (!_worldReady) return;
         _worldReady = false;
         Raylib.UnloadMesh(_cube);
-        Raylib.UnloadMesh(_sphere);
-        Raylib.UnloadMesh(_cylinder);
-        Raylib.UnloadMesh(_cone);
+        for (var i = 0; i < _sphere.Length; i++)
+        {
+            Raylib.UnloadMesh(_sphere[i]);
+            Raylib.UnloadMesh(_cylinder[i]);
+            Raylib.UnloadMesh(_cone[i]);
+        }
         Raylib.UnloadMesh(_plane);
         Raylib.UnloadMesh(_disc);
         Raylib.UnloadMaterial(_material);   // takes the shader with it
     }
 
-    private void DrawWorld(Scene scene)
+    /// <summary>The scenery, with the sky drawn in behind it; false when there is no camera to see it through.</summary>
+    private bool DrawWorld(Scene scene, int w, int h)
     {
         var cam = scene.MainCamera;
-        if (cam == null || !cam.Exists) return;
+        if (cam == null || !cam.Exists) return false;
         var rc = RaylibSpace.Camera(cam);
         Raylib.BeginMode3D(rc);
 
@@ -116,6 +136,9 @@ public sealed partial class SceneRenderer
         SetUnlit(false);
 
         var eye = cam.Object.WorldPosition;
+        _eye = eye;
+        _pixelsPerUnit = Raylib.GetScreenHeight() / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
+        _opaque.Clear();
         _transparent.Clear();
         var objects = scene.Objects;
         for (var i = 0; i < objects.Count; i++)
@@ -123,29 +146,66 @@ public sealed partial class SceneRenderer
             var o = objects[i];
             if (!o.Exists || !o.ActiveInHierarchy) continue;
             var comps = o.Components;
+            Matrix4x4 world = default;
+            var haveWorld = false;
             for (var j = 0; j < comps.Count; j++)
             {
                 if (comps[j] is not Visual v || v.Removed || !v.Visible || v.Color.A == 0) continue;
-                if (v.Color.A < 255)
-                {
-                    var at = Vector3.Transform(v.Offset, o.WorldMatrix);
-                    _transparent.Add(new Pending(Vector3.DistanceSquared(at, eye), v));
-                    continue;
-                }
-                DrawVisual(v, o.WorldMatrix);
+                if (!haveWorld) { world = o.WorldMatrix; haveWorld = true; }
+                var at = Vector3.Transform(v.Offset, world);
+                (v.Color.A < 255 ? _transparent : _opaque).Add(new Pending(Vector3.DistanceSquared(at, eye), v, world));
             }
         }
 
+        // Opaque parts near to far, so the depth test spares the pixels they hide, and without blending,
+        // which an opaque part does not need.
+        _opaque.Sort(NearFirst);
+        for (var i = 0; i < _opaque.Count; i++) DrawVisual(_opaque[i].Visual, _opaque[i].World);
+        _opaque.Clear();
+        SetBlend(true);
+        // Ending the 3D pass draws the marks on opaque boxes too, before the sky and the see-through parts.
+        Raylib.EndMode3D();
+
+        // The sky after the opaque scenery, at the far end of the depth range with the depth test on, so
+        // only the pixels the scenery leaves open are shaded; the first 2D draw after a flush lies at
+        // depth 1, where the cleared depth is, so those pixels come out as before.
+        Rlgl.EnableDepthTest();
+        DrawSky(scene.SkyColor, w, h);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+
         if (_transparent.Count > 0)
         {
-            // Marks on opaque boxes go down first so see-through parts blend over them.
-            Rlgl.DrawRenderBatchActive();
+            Raylib.BeginMode3D(rc);
             _transparent.Sort(FarFirst);
-            for (var i = 0; i < _transparent.Count; i++)
-                DrawVisual(_transparent[i].Visual, _transparent[i].Visual.Object.WorldMatrix);
+            for (var i = 0; i < _transparent.Count; i++) DrawVisual(_transparent[i].Visual, _transparent[i].World);
             _transparent.Clear();
+            Raylib.EndMode3D();
         }
-        Raylib.EndMode3D();
+        return true;
+    }
+
+    /// <summary>
+    /// Blending goes off for opaque meshes, drawn at once; it is on again before anything is added to
+    /// Raylib's batch, which may draw it (the symbols, which are a little see-through) at any later moment.
+    /// </summary>
+    private void SetBlend(bool on)
+    {
+        if (_blendOff != on) return;
+        _blendOff = !on;
+        if (on) Rlgl.EnableColorBlend(); else Rlgl.DisableColorBlend();
+    }
+
+    /// <summary>The finest detail a round part needs at its size on the screen.</summary>
+    private int DetailOf(in Matrix4x4 m)
+    {
+        var radius = 0.5f * MathF.Sqrt(MathF.Max(new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+            MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+        var distance = MathF.Max(RaylibSpace.Near, Vector3.Distance(m.Translation, _eye) - radius);
+        var pixels = radius * _pixelsPerUnit / distance;
+        var level = 0;
+        while (pixels > DetailUpTo[level]) level++;
+        return level;
     }
 
     private void SetUnlit(bool on) => Raylib.SetShaderValue(_shader, _locUnlit, on ? 1f : 0f, ShaderUniformDataType.Float);
@@ -158,12 +218,12 @@ public sealed partial class SceneRenderer
         return local * world;
     }
 
-    private Mesh MeshOf(Shape s) => s switch
+    private Mesh MeshOf(Shape s, in Matrix4x4 m) => s switch
     {
         Shape.Cube => _cube,
-        Shape.Sphere => _sphere,
-        Shape.Cylinder => _cylinder,
-        Shape.Cone => _cone,
+        Shape.Sphere => _sphere[DetailOf(m)],
+        Shape.Cylinder => _cylinder[DetailOf(m)],
+        Shape.Cone => _cone[DetailOf(m)],
         Shape.Plane => _plane,
         _ => _disc,
     };
@@ -172,19 +232,24 @@ public sealed partial class SceneRenderer
     {
         var shape = v.Shape;
         var size = v.Size;
-        var mesh = MeshOf(shape);
         var color = ToColor(v.Color);
         var flat = shape is Shape.Plane or Shape.Disc;
         if (flat) size.Y = 1f;
 
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         var m = PartMatrix(shape, size, v.Offset, world);
+        var mesh = MeshOf(shape, m);
+        SetBlend(v.Color.A < 255);
         if (flat) Rlgl.DisableBackfaceCulling();
         Raylib.DrawMesh(mesh, _material, RaylibSpace.ModelMatrix(m));
         if (flat) Rlgl.EnableBackfaceCulling();
 
         if (v.Outline && !flat) DrawOutline(v, mesh, size, world);
-        if (shape == Shape.Cube && v.Symbol != null) DrawSymbol(v.Symbol, v.SymbolColor, size, v.Offset, world);
+        if (shape == Shape.Cube && v.Symbol != null)
+        {
+            SetBlend(true);
+            DrawSymbol(v.Symbol, v.SymbolColor, size, v.Offset, world);
+        }
     }
 
     // An inverted hull: the part a little larger, only its back faces, in a dark unlit tone. It leaves
@@ -199,6 +264,7 @@ public sealed partial class SceneRenderer
         Raylib.DrawMesh(mesh, _material, RaylibSpace.ModelMatrix(PartMatrix(v.Shape, grown, v.Offset, world)));
         Rlgl.SetCullFace(1);
         SetUnlit(false);
+        SetBlend(true);
         if (v.Shape == Shape.Cube) DrawCubeEdges(PartMatrix(Shape.Cube, size * 1.004f, v.Offset, world), ToColor(v.Color.Scale(0.62f)));
     }
 

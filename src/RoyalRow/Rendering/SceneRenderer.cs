@@ -23,18 +23,35 @@ namespace RoyalRow.App.Rendering;
 /// </summary>
 public sealed partial class SceneRenderer : IDisposable
 {
-    private readonly LoadedFont _font;
+    private LoadedFont _font;
     private readonly bool _ownsFont;
-    private readonly FontText _text;
+    private FontText _text;
+    private bool _partialFont;
     private bool _disposed;
 
     /// <param name="font">A font to draw text with; when null the renderer finds and loads one itself.</param>
-    public SceneRenderer(LoadedFont? font = null)
+    /// <param name="basicLatinFirst">
+    /// Loads only the ASCII letters at first (enough for the loading screen), so the first frame comes
+    /// sooner; <see cref="LoadFullFont"/> brings the rest before other texts are drawn.
+    /// </param>
+    public SceneRenderer(LoadedFont? font = null, bool basicLatinFirst = false)
     {
         _ownsFont = font == null;
-        _font = font ?? FontLocator.Load(bold: true);
+        _partialFont = font == null && basicLatinFirst;
+        _font = font ?? FontLocator.Load(bold: true, basicLatinOnly: basicLatinFirst);
         _text = new FontText(_font.Font);
         InitWorld();
+    }
+
+    /// <summary>Loads every glyph of the font in place of the few the renderer began with.</summary>
+    public void LoadFullFont()
+    {
+        if (!_partialFont) return;
+        _partialFont = false;
+        var full = FontLocator.Load(bold: true);
+        _font.Dispose();
+        _font = full;
+        _text = new FontText(full.Font);
     }
 
     /// <summary>The font labels are drawn with (its path, or null for Raylib's built-in one).</summary>
@@ -45,14 +62,13 @@ public sealed partial class SceneRenderer : IDisposable
         var w = Raylib.GetScreenWidth();
         var h = Raylib.GetScreenHeight();
         scene.ScreenSize = new Vector2(w, h);
-        DrawSky(scene.SkyColor, w, h);
-        DrawWorld(scene);
+        Raylib.ClearBackground(ToColor(scene.SkyColor));
+        if (!DrawWorld(scene, w, h)) DrawSky(scene.SkyColor, w, h);
         DrawUi(scene);
     }
 
     private static void DrawSky(Rgba sky, int w, int h)
     {
-        Raylib.ClearBackground(ToColor(sky));
         // A little deeper overhead, paler toward the horizon.
         var top = ToColor(sky.Scale(0.88f));
         var bottom = ToColor(Rgba.Lerp(sky, Rgba.White, 0.35f));

@@ -41,6 +41,8 @@ public class SoundRecipesTests
         var clip = Clips.Value[name];
         Assert.Equal(name, clip.Name);
         Assert.Equal(44100, clip.SampleRate);
+        // The length a clip is announced with before it is made is the length it comes out with.
+        Assert.Equal(SoundRecipes.SampleCount(name), clip.SampleCount);
 
         var (minSeconds, maxSeconds) = name switch
         {

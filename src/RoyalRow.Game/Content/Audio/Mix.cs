@@ -54,10 +54,14 @@ internal sealed class Mix
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddProcessed(ISampleProcessor fx, float gain)
     {
-        var input = (float[])S.Clone();
+        // In place: each sample is read before it is written, so no copy of a track-long buffer is needed.
         if (Loop)
-            for (var i = WarmUpStart; i < input.Length; i++) fx.Process(input[i]);
-        for (var i = 0; i < input.Length; i++) S[i] += fx.Process(input[i]) * gain;
+            for (var i = WarmUpStart; i < S.Length; i++) fx.Process(S[i]);
+        for (var i = 0; i < S.Length; i++)
+        {
+            var x = S[i];
+            S[i] = x + fx.Process(x) * gain;
+        }
     }
 
     /// <summary>Replaces the buffer by the output of a stateful filter, circularly for a loop.</summary>

@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Raylib_cs;
+using RoyalRow.App.Platform;
+
+namespace RoyalRow.Bench;
+
+/// <summary>
+/// Start figures of the real app against an empty Raylib window, each in a fresh process, in pairs:
+/// launch to first drawn frame, launch to a title that takes input, and peak memory over the run.
+/// </summary>
+public static partial class StartRuns
+{
+    public const string EmptyChild = "render-empty-start";
+
+    public readonly record struct Figures(double FirstFrameMs, double InteractiveMs, double PeakMb);
+
+    /// <summary>Runs both, <paramref name="pairs"/> times each and alternately; medians.</summary>
+    public static (Figures Empty, Figures Game) Measure(int pairs, int frames)
+    {
+        var empty = new List<Figures>();
+        var game = new List<Figures>();
+        for (var i = 0; i < pairs; i++)
+        {
+            empty.Add(RunEmpty(frames));
+            game.Add(RunGame(frames));
+        }
+        return (Median(empty), Median(game));
+    }
+
+    /// <summary>The child: a window with the app's flags, drawing nothing, for the given frames.</summary>
+    public static int EmptyWindow(string[] args)
+    {
+        var frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
+        if (Environment.GetEnvironmentVariable("RR_NOMSAA") == null) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(1280, 720, "empty");
+        double first = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.SkyBlue);
+            Raylib.EndDrawing();
+            if (i == 0) first = ProcessStats.SinceStartMs();
+        }
+        Raylib.CloseWindow();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first {first:F0} peak {ProcessStats.PeakMemoryBytes()}"));
+        return 0;
+    }
+
+    private static Figures RunEmpty(int frames)
+    {
+        var output = Run(Path.Combine(AppContext.BaseDirectory, "RoyalRow.Bench.dll"), $"{EmptyChild} {frames}");
+        var m = EmptyLine().Match(output);
+        if (!m.Success) throw new InvalidOperationException("empty window run said: " + output);
+        var first = double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+        return new Figures(first, first, long.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture) / 1048576.0);
+    }
+
+    private static Figures RunGame(int frames)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "royalrow-start-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var msaa = Environment.GetEnvironmentVariable("RR_NOMSAA") == null ? "" : " --no-msaa";
+            Run(Path.Combine(AppContext.BaseDirectory, "RoyalRow.dll"), $"--data-dir {dir} --frames {frames}{msaa}");
+            var log = File.ReadAllText(Path.Combine(dir, "royalrow.log"));
+            var s = StartLine().Match(log);
+            var p = PeakLine().Match(log);
+            if (!s.Success || !p.Success) throw new InvalidOperationException("the game's log has no start figures:\n" + log);
+            return new Figures(double.Parse(s.Groups[1].Value, CultureInfo.InvariantCulture),
+                double.Parse(s.Groups[2].Value, CultureInfo.InvariantCulture), double.Parse(p.Groups[1].Value, CultureInfo.InvariantCulture));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    private static string Run(string dll, string args)
+    {
+        var psi = new ProcessStartInfo("dotnet", $"\"{dll}\" {args}") { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var p = Process.Start(psi)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        if (p.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(dll)} {args} exited with {p.ExitCode}: {err.Result}");
+        return output;
+    }
+
+    private static Figures Median(List<Figures> runs)
+    {
+        static double Mid(IEnumerable<double> v)
+        {
+            var a = v.OrderBy(x => x).ToArray();
+            return a.Length % 2 == 1 ? a[a.Length / 2] : (a[a.Length / 2 - 1] + a[a.Length / 2]) / 2;
+        }
+        return new Figures(Mid(runs.Select(r => r.FirstFrameMs)), Mid(runs.Select(r => r.InteractiveMs)), Mid(runs.Select(r => r.PeakMb)));
+    }
+
+    [GeneratedRegex(@"first (\d+) peak (\d+)")]
+    private static partial Regex EmptyLine();
+
+    [GeneratedRegex(@"first frame after (\d+) ms; the title takes input after (\d+) ms")]
+    private static partial Regex StartLine();
+
+    [GeneratedRegex(@"peak memory (\d+) MB")]
+    private static partial Regex PeakLine();
+}

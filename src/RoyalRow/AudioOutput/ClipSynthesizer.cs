@@ -1,0 +1,125 @@
+using System.Collections.Concurrent;
+using RoyalRow.Engine;
+
+namespace RoyalRow.App.AudioOutput;
+
+/// <summary>
+/// Makes the game's clips on a worker thread of the app, so neither the start nor a frame waits for
+/// the synthesis, and hands each finished clip over on the main thread (<see cref="Deliver"/>). The
+/// game's code never runs here: the worker only calls the pure synthesis function. Clips left out of
+/// the first order are made when first wanted (<see cref="Hurry"/>).
+/// </summary>
+public sealed class ClipSynthesizer : IDisposable
+{
+    private readonly Func<string, float[]> _make;
+    private readonly Func<string, AudioClip> _clipOf;
+    private readonly List<string> _waiting;
+    private readonly HashSet<string> _asked;
+    private readonly ConcurrentQueue<(string Name, float[] Samples)> _made = new();
+    private readonly object _gate = new();
+    private readonly Thread _worker;
+    private bool _stop;
+    private bool _started;
+    private bool _busy;
+
+    /// <param name="order">The names to make at once, the first needed first.</param>
+    /// <param name="make">Makes a clip's samples; called on the worker.</param>
+    /// <param name="clipOf">The clip object the samples go to; called on the main thread.</param>
+    public ClipSynthesizer(IEnumerable<string> order, Func<string, float[]> make, Func<string, AudioClip> clipOf)
+    {
+        _make = make;
+        _clipOf = clipOf;
+        _waiting = new List<string>(order);
+        _asked = new HashSet<string>(_waiting, StringComparer.Ordinal);
+        _worker = new Thread(Work) { IsBackground = true, Name = "clip synthesis", Priority = ThreadPriority.BelowNormal };
+    }
+
+    /// <summary>Clips asked for and not yet handed over (as of the last <see cref="Deliver"/>).</summary>
+    public int Pending { get; private set; }
+
+    /// <summary>
+    /// Sets the worker going. The app waits until its first frame is up and a sound device is open: the
+    /// synthesis allocates fast, and the collections it causes would hold up the window.
+    /// </summary>
+    public void Start()
+    {
+        if (_started) return;
+        _started = true;
+        _worker.Start();
+    }
+
+    /// <summary>A clip wanted now: to the front of the queue, or into it when it was left for later.</summary>
+    public void Hurry(AudioClip clip)
+    {
+        lock (_gate)
+        {
+            var i = _waiting.IndexOf(clip.Name);
+            if (i == 0) return;
+            if (i > 0) _waiting.RemoveAt(i);
+            else if (!_asked.Add(clip.Name)) return;
+            _waiting.Insert(0, clip.Name);
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    /// <summary>Main thread, once a frame: gives the clips made since the last call their samples.</summary>
+    public int Deliver()
+    {
+        var n = 0;
+        while (_made.TryDequeue(out var m))
+        {
+            var clip = _clipOf(m.Name);
+            if (!clip.IsReady) clip.Fill(m.Samples);
+            n++;
+        }
+        lock (_gate) Pending = _waiting.Count + _made.Count + (_busy ? 1 : 0);
+        return n;
+    }
+
+    /// <summary>Waits until every clip asked for is made and handed over (benchmarks, checks).</summary>
+    public void DeliverAll(TimeSpan timeout)
+    {
+        var end = DateTime.UtcNow + timeout;
+        Deliver();
+        while (Pending > 0 && DateTime.UtcNow < end)
+        {
+            Thread.Sleep(5);
+            Deliver();
+        }
+    }
+
+    private void Work()
+    {
+        while (true)
+        {
+            string name;
+            lock (_gate)
+            {
+                while (_waiting.Count == 0 && !_stop) Monitor.Wait(_gate);
+                if (_stop) return;
+                name = _waiting[0];
+                _waiting.RemoveAt(0);
+                _busy = true;
+            }
+            var samples = _make(name);
+            lock (_gate)
+            {
+                _made.Enqueue((name, samples));
+                _busy = false;
+            }
+            // A music track leaves tens of megabytes of mixing buffers behind; give them back now,
+            // in the background, rather than let them pile up to the process's peak.
+            if (samples.Length > 500_000) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _stop = true;
+            Monitor.PulseAll(_gate);
+        }
+        if (_started) _worker.Join(TimeSpan.FromSeconds(2));
+    }
+}

@@ -1,0 +1,52 @@
+using System.Collections.Concurrent;
+using RoyalRow.App.AudioOutput;
+using RoyalRow.Engine;
+
+namespace RoyalRow.Tests.Audio;
+
+public class ClipSynthesizerTests
+{
+    [Fact]
+    public void Clips_are_made_in_order_a_wanted_one_first_and_handed_over_only_on_the_main_thread()
+    {
+        var clips = new[] { "a", "b", "c" }.ToDictionary(n => n, n => new AudioClip(n, sampleCount: 4, sampleRate: 1000));
+        var made = new ConcurrentQueue<string>();
+        using var firstStarted = new ManualResetEventSlim();
+        using var goOn = new ManualResetEventSlim();
+        float[] Make(string name)
+        {
+            if (name == "a") { firstStarted.Set(); goOn.Wait(); }
+            made.Enqueue(name);
+            return new float[4];
+        }
+        using var synth = new ClipSynthesizer(new[] { "a", "b", "c" }, Make, n => clips[n]);
+        synth.Start();
+        Assert.True(firstStarted.Wait(TimeSpan.FromSeconds(10)));
+        synth.Hurry(clips["c"]);
+        goOn.Set();
+
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (made.Count < 3 && DateTime.UtcNow < deadline) Thread.Sleep(1);
+        Assert.Equal(new[] { "a", "c", "b" }, made);
+        // Made, but not yours until the frame takes them.
+        Assert.All(clips.Values, c => Assert.False(c.IsReady));
+        synth.DeliverAll(TimeSpan.FromSeconds(10));
+        Assert.All(clips.Values, c => Assert.True(c.IsReady));
+        Assert.Equal(0, synth.Pending);
+    }
+
+    [Fact]
+    public void A_clip_left_for_later_is_made_when_first_wanted()
+    {
+        var clips = new[] { "a", "later" }.ToDictionary(n => n, n => new AudioClip(n, sampleCount: 4, sampleRate: 1000));
+        using var synth = new ClipSynthesizer(new[] { "a" }, _ => new float[4], n => clips[n]);
+        synth.Start();
+        synth.DeliverAll(TimeSpan.FromSeconds(10));
+        Assert.True(clips["a"].IsReady);
+        Assert.False(clips["later"].IsReady);
+
+        synth.Hurry(clips["later"]);
+        synth.DeliverAll(TimeSpan.FromSeconds(10));
+        Assert.True(clips["later"].IsReady);
+    }
+}
