@@ -139,8 +139,9 @@ public class ProgressionTests
             using var g = new TestGame(o);
             Assert.Equal(levelOpened, g.LM.LevelOpened);
             Assert.Equal(shown, g.LM.Jester.ActiveSelf);
-            Assert.Equal(shown, g.Log.Lines.Any(l => l.Contains("\"JesterManager20\"")));
-            Assert.Contains(g.Log.Lines, l => l.Contains($"\"KingManager{levelOpened + 1}\""));
+            Assert.Equal(shown, g.LM.Jester.Components.Any(c => c.GetType().Name == "JesterManager20"));
+            Assert.Contains(g.LM.King.Components, c => c.GetType().Name == $"KingManager{levelOpened + 1}");
+            Assert.DoesNotContain(g.Log.Lines, l => l.Contains("No behaviour class"));
         }
         finally
         {
