@@ -45,5 +45,7 @@ public class SkyTests
         Assert.Equal(1f, scene.LightLevel);
         scene.Sky.Light = -1f;
         Assert.Equal(0f, scene.LightLevel);
+        scene.Sky.CopyFrom(new SkyMaterial(Day, 0.5f));
+        Assert.Equal((Day, 0.5f), (scene.SkyColor, scene.LightLevel));
     }
 }

@@ -36,6 +36,9 @@ public sealed class SkyMaterial
         Light = a._light + (b._light - a._light) * t;
     }
 
+    /// <summary>Takes another sky's colour and light.</summary>
+    public void CopyFrom(SkyMaterial other) => Lerp(other, other, 0f);
+
     public SkyMaterial Clone() => new(Color, Light) { _rgb = _rgb };
 
     private static byte ToByte(float f) => (byte)Math.Clamp(MathF.Round(f * 255f), 0, 255);

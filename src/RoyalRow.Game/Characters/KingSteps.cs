@@ -291,16 +291,19 @@ public sealed class KingSteps
     /// <summary>A sky of the game controller's list; null when the list is too short.</summary>
     public SkyMaterial? SkyAt(int i) => i >= 0 && i < GM.Sky.Count ? GM.Sky[i] : null;
 
-    /// <summary>Makes a sky of the list the scene's sky.</summary>
+    /// <summary>Gives the scene's sky the look of a sky of the list.</summary>
     public void SetSky(int i)
     {
-        if (SkyAt(i) is { } sky) Scene.Sky = sky;
+        if (SkyAt(i) is { } sky) Scene.Sky.CopyFrom(sky);
     }
 
-    /// <summary>Changes the scene's current sky in place to the mix of two skies of the list.</summary>
-    public void BlendSky(int from, int to, float t)
+    /// <summary>
+    /// One frame of a blend toward a sky of the list by a fraction. It starts from the sky on screen, so a
+    /// small fraction every frame carries the world over to that sky; the list's own skies stay as they are.
+    /// </summary>
+    public void BlendSkyToward(int to, float t)
     {
-        if (SkyAt(from) is { } a && SkyAt(to) is { } b) Scene.Sky.Lerp(a, b, t);
+        if (SkyAt(to) is { } b) Scene.Sky.Lerp(Scene.Sky, b, t);
     }
 
     /// <summary>Puts one sky of the list in another's place for the rest of the run.</summary>

@@ -131,6 +131,7 @@ public class ProgressionTests
             using (var first = new TestGame(Fixtures.Options(Fixtures.OneColour(levels: 25))))
             {
                 first.LM.LevelOpened = levelOpened;
+                first.LM.LevelTalk = levelOpened;
                 first.Host.Pause(true);
                 File.Copy(Path.Combine(first.Dir, "data.savegame"), Path.Combine(Directory.CreateDirectory(dir).FullName, "data.savegame"));
             }

@@ -31,7 +31,7 @@ public sealed class KingManager16 : Behaviour
     {
         var s = Steps;
         var audio = AudioSources.Of(Scene);
-        if (s.StoryPending) s.BlendSky(0, 2, s.W / 6f);
+        if (s.StoryPending) s.BlendSkyToward(2, s.W / 6f);
         if (s.X <= -3.2f && s.GM.Menu.ActiveInHierarchy && !s.GM.CanPlay && !s.LM.Winning) audio?.KingSnoreSndEffect();
         if (s.GM.CanPlay && s.X <= -2.9f)
         {

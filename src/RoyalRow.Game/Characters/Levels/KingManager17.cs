@@ -26,7 +26,7 @@ public sealed class KingManager17 : Behaviour
         s.Set("Walking", true);
         s.Place(Arrival, 260f);
         s.NewspaperCleanUp();
-        if (s.StoryPending) s.BlendSky(0, 2, s.W * 0.5f);
+        if (s.StoryPending) s.BlendSkyToward(2, s.W * 0.5f);
         if (s.StoryTold) s.SetSky(1);
         Tree = s.SetUpTree(2f);
     }
@@ -34,7 +34,7 @@ public sealed class KingManager17 : Behaviour
     public override void Update()
     {
         var s = Steps;
-        if (s.StoryPending) s.BlendSky(0, 1, s.W / 10f);
+        if (s.StoryPending) s.BlendSkyToward(1, s.W / 10f);
         if (s.X >= -2.0f) KingMove = true;
         if (KingMove || s.X >= -2.0f)
         {

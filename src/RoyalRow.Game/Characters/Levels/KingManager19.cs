@@ -54,6 +54,9 @@ public sealed class KingManager19 : Behaviour
         }
         if (s.Phrase(1))
         {
+            // Seated for the story: a walk still under way would carry him on off the terrace's front.
+            KingMove = false;
+            s.Set("Walking", false);
             s.NewspaperCleanUp();
             s.Set("Sitting", false);
             s.Set("Sitting2", true);

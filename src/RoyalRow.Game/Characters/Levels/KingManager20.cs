@@ -110,7 +110,7 @@ public sealed class KingManager20 : Behaviour
             PL20.After48Hours.FillAmount -= DrainPerSecond * Scene.DeltaTime;
             SetFinalControls(false);
             s.Place(SleepSpot);
-            s.BlendSky(0, 2, s.W / 6f);
+            s.BlendSkyToward(2, s.W / 6f);
             audio?.KingSnoreSndEffect();
             s.PhraseHold(true);
             if (!_nightStarted)

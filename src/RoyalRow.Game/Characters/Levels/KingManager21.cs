@@ -96,7 +96,7 @@ public sealed class KingManager21 : Behaviour
         if (KingMove)
         {
             s.Walk(0.5f);
-            s.BlendSky(0, 1, s.W / 6f);
+            s.BlendSkyToward(1, s.W / 6f);
         }
         if (lm.Winning && s.X >= -2.0f) audio?.KingRoarEffect();
         if (s.X >= -2.0f && KingMove)
