@@ -227,4 +227,56 @@ public class LateEventTests
         Assert.Equal(new[] { "KingManager" + (level + 1) }, Scripts(g.LM.King, "KingManager"));
         Assert.Equal(new[] { "JesterManager" + (level + 1) }, Scripts(g.LM.Jester, "JesterManager"));
     }
+
+    [Fact]
+    public void The_story_plays_on_from_level_14_to_the_closing_scene_by_both_routes()
+    {
+        using var g = At(14, told: false);
+        for (var level = 14; level <= 25; level++)
+        {
+            // A player reads each phrase; in level 21 he waits out the box king, whose walk the phrases hold for.
+            var pace = level == 21 ? 3.5 : 1.0;
+            // Odd levels go on from the after-win phrases; the level after them opens at once.
+            if (g.LM.CurrentLevel is not { Exists: true })
+            {
+                g.Host.Click("PlayBut");
+                while (g.LM.CurrentLevel is not { Exists: true })
+                {
+                    g.Host.Run(pace);
+                    NextPhrase(g);
+                }
+            }
+            g.Host.Step();
+            g.Host.Click("StartGame2But");
+            Assert.Equal(new[] { "KingManager" + level }, Scripts(g.LM.King, "KingManager"));
+            Assert.Equal(level >= 20 ? new[] { "JesterManager" + level } : Array.Empty<string>(), Scripts(g.LM.Jester, "JesterManager"));
+            g.Host.Run(1.0);
+            Win(g);
+            while (!g.Host.Find("MenuBut").ActiveInHierarchy)
+            {
+                g.Host.Run(1.0);
+                NextPhrase(g);
+            }
+            if (level == 20)
+            {
+                // The long sleep ends the phrases by itself.
+                g.Host.Run(5.5);
+                Assert.True(g.GM.Menu.ActiveSelf);
+                continue;
+            }
+            g.Host.Run(1.0);
+            var on = g.Host.Scene.Find("PlayOnBut");
+            g.Host.Click(level % 2 == 1 && on is { ActiveInHierarchy: true } ? on : g.Host.Find("MenuBut"));
+            if (level == 16) Assert.True(g.Host.Scene.LightLevel < 0.5f);
+            if (level == 21) Assert.Equal(Palette.MorningSky, g.GM.Sky[0].Color);
+        }
+        g.Host.Step(2);
+        Assert.Equal(25, g.LM.LevelOpened);
+        Assert.Equal(new[] { "KingManager26" }, Scripts(g.LM.King, "KingManager"));
+        Assert.Equal(new[] { "JesterManager26" }, Scripts(g.LM.Jester, "JesterManager"));
+        Assert.Single(Tagged(g, LateProps.UglyTreeTag));
+        Assert.Empty(Tagged(g, LateProps.TreeTag));
+        Assert.False(g.GM.PlayBut.GetComponent<Button>()!.Interactable);
+        Assert.DoesNotContain(g.Log.Lines, l => l.Contains("No behaviour class") && !l.Contains("\"KingManager\""));
+    }
 }
