@@ -21,12 +21,12 @@ public static class LateProps
     /// <summary>Where the story tree grows: in reach of the box king's saw when he stops at x 2.6 facing 250°.</summary>
     public static readonly Vector3 TreeSpot = new(1.9f, 0f, 2.85f);
 
-    /// <summary>Where the rock lands: beside the jester's seat, in the king's sight.</summary>
-    public static readonly Vector3 RockLanding = new(-2.05f, 0f, 0.75f);
+    /// <summary>Where the rock lands: just past the terrace's end, beside where the jester leaps up.</summary>
+    public static readonly Vector3 RockLanding = new(-1.55f, 0f, 0.7f);
     public const float RockDropHeight = 4.5f;
 
     /// <summary>Where the ugly tree grows: in front of the terrace, where the king looks at it facing 63°.</summary>
-    public static readonly Vector3 UglyTreeSpot = new(-0.35f, 0f, 0.45f);
+    public static readonly Vector3 UglyTreeSpot = new(0.3f, 0f, 0.5f);
 
     /// <summary>Where the saw is held, in the box king's frame, while he cuts.</summary>
     public static readonly Vector3 SawHold = new(-0.06f, 0.9f, -0.08f);
@@ -85,7 +85,9 @@ public static class LateProps
             .State(RoyalRow.Game.Characters.UglyTree.GrowTrigger, TreeGrowth.GrowSeconds, loop: false)
             .OnTrigger(AnimTransition.AnyState, RoyalRow.Game.Characters.UglyTree.GrowTrigger, RoyalRow.Game.Characters.UglyTree.GrowTrigger);
         o.AddComponent<UglyTree>().UglyTreeAnim = anim;
-        o.AddComponent<TreeGrowth>().Anim = anim;
+        var growth = o.AddComponent<TreeGrowth>();
+        growth.Anim = anim;
+        growth.FullScale = 1.4f;
         return o;
     });
 
@@ -109,8 +111,8 @@ public static class LateProps
         saw.LocalPosition = SawHold;
         Part(s, saw, "Stick", Shape.Cylinder, Palette.Wood, new Vector3(0.02f, -0.28f, 0.02f), new Vector3(0.05f, 0.56f, 0.05f));
         Part(s, saw, "Handle", Shape.Cube, Palette.DarkWood, new Vector3(0, 0, 0.02f), new Vector3(0.08f, 0.14f, 0.12f));
-        Part(s, saw, "Blade", Shape.Cube, Palette.Steel, new Vector3(0, -0.02f, 0.45f), new Vector3(0.02f, 0.13f, 0.7f)).GetComponent<Visual>()!.Outline = true;
-        for (var i = 0; i < 7; i++)
+        Part(s, saw, "Blade", Shape.Cube, Palette.Steel, new Vector3(0, -0.02f, 0.55f), new Vector3(0.02f, 0.13f, 0.9f)).GetComponent<Visual>()!.Outline = true;
+        for (var i = 0; i < 9; i++)
             Part(s, saw, "Tooth" + i, Shape.Cube, Palette.Steel.Scale(0.8f), new Vector3(0, -0.095f, 0.15f + i * 0.095f),
                 new Vector3(0.018f, 0.04f, 0.04f), new Vector3(45, 0, 0));
         saw.AddComponent<SawMotion>();

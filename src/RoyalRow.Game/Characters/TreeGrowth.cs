@@ -13,6 +13,9 @@ public sealed class TreeGrowth : Behaviour
 
     public Animator? Anim;
 
+    /// <summary>The size it stands at once grown.</summary>
+    public float FullScale = 1f;
+
     public override void Awake() => Anim ??= Object.GetComponent<Animator>();
 
     public override void Update()
@@ -24,7 +27,7 @@ public sealed class TreeGrowth : Behaviour
             // Overshoots a little and settles, as a thing that bursts out of the ground.
             k = 1f - MathF.Pow(1f - t, 3f) + 0.12f * MathF.Sin(t * MathF.PI) * (1f - t);
         }
-        var s = MathF.Max(0.02f, k);
+        var s = MathF.Max(0.02f, k) * FullScale;
         Object.LocalScale = new Vector3(s, s, s);
     }
 }

@@ -104,9 +104,10 @@ public class LateEventTests
 
         g.Host.Run(1.0);
         Assert.Single(Tagged(g, LateProps.UglyTreeTag));
-        Assert.InRange(tree.LocalScale.X, 0.3f, 1.0f);
+        var full = tree.GetComponent<TreeGrowth>()!.FullScale;
+        Assert.InRange(tree.LocalScale.X, 0.3f * full, full);
         g.Host.Run(2.0);
-        Assert.Equal(1f, tree.LocalScale.X, 2);
+        Assert.Equal(full, tree.LocalScale.X, 2);
 
         // Something hides it before the last phrase: the closing scene must still find it and not make another.
         tree.SetActive(false);
