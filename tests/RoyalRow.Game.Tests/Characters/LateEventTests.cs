@@ -192,6 +192,29 @@ public class LateEventTests
         Assert.Equal("Sitting", g.LM.King.GetComponent<Animator>()!.State);
     }
 
+    [Fact]
+    public void After_level_21_the_king_walks_back_from_where_he_ran_to_his_seat()
+    {
+        using var g = At(21, told: true);
+        Play(g);
+        Win(g);
+        for (var guard = 0; !g.Host.Find("MenuBut").ActiveInHierarchy; guard++)
+        {
+            Assert.True(guard < 10);
+            g.Host.Run(1.5);
+            NextPhrase(g);
+        }
+        Assert.True(g.LM.King.WorldPosition.X >= -2.1f);
+        // Through the menu (going straight on, the row's seat hold puts him on the throne at once).
+        g.Host.Click("MenuBut");
+        g.Host.Step();
+        Assert.True(g.LM.King.GetComponent<Animator>()!.GetBool("Walking"));
+        g.Host.Run(1.5);
+        Assert.Equal(WorldLayout.SeatPosition, g.LM.King.WorldPosition);
+        Assert.Equal("Sitting", g.LM.King.GetComponent<Animator>()!.State);
+        Assert.Equal(Palette.MorningSky, g.Host.Scene.SkyColor);
+    }
+
     [Theory]
     [InlineData(20)]
     [InlineData(21)]

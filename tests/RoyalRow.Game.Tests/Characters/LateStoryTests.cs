@@ -128,7 +128,11 @@ public class LateStoryTests
             Assert.Equal("Stand", KingAnim(g).State);
             Near(new Vector3(-2.3f, 1.16f, -0.65f), King(g));
         }),
-        ["18: during play he is held aside at x -3.5"] = new(18, false, Moment.InPlay, 1, g => Near(new Vector3(-3.5f, 1.16f, -0.67f), King(g))),
+        ["18: during play he is held aside at x -3.5, standing"] = new(18, false, Moment.InPlay, 1, g =>
+        {
+            Near(new Vector3(-3.5f, 1.16f, -0.67f), King(g));
+            Assert.False(KingAnim(g).GetBool("Walking"));
+        }),
         ["18: after the win he walks back and applauds"] = new(18, true, Moment.After(0), 5, g =>
         {
             Assert.InRange(King(g).X, -2.2f, -2.1f);

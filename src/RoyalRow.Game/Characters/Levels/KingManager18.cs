@@ -52,6 +52,8 @@ public sealed class KingManager18 : Behaviour
         if (s.StoryTold && !s.LM.Talk)
         {
             KingMove = false;
+            // Held aside he stands: the walk that brought him there is over.
+            s.Set("Walking", false);
             s.Place(AsideSpot);
         }
         if (s.LM.Winning && s.X <= -3.2f)
