@@ -27,12 +27,12 @@ public static class StoryRun
         var seed = args.Length > 0 && int.TryParse(args[0], out var s0) ? s0 : 1;
         var powerUps = !args.Contains("--no-powerups");
         var at = Array.IndexOf(args, "--max-tries");
-        var maxTries = at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out var m) ? m : 400;
+        var maxTries = at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out var m) ? m : 1000;
         var r = Play(seed, powerUps, maxTries);
         Console.WriteLine($"story run, seed {seed}, power-ups {(powerUps ? "on" : "off")}");
-        Console.WriteLine("level  tries  moves  shield ice lightning used");
+        Console.WriteLine("level  tries  moves (all tries)  shield ice lightning used");
         foreach (var l in r.Levels)
-            Console.WriteLine($"{l.Level,5}  {l.Tries,5}  {l.Moves,5}  {l.Used[Shield],6} {l.Used[Ice],3} {l.Used[Lightning],9}");
+            Console.WriteLine($"{l.Level,5}  {l.Tries,5}  {l.Moves,16}  {l.Used[Shield],6} {l.Used[Ice],3} {l.Used[Lightning],9}");
         Console.WriteLine($"closing scene reached: {(r.Closing ? "yes" : "no")}");
         Console.WriteLine($"tries lost {r.Lost}, waits for tries {r.Waits}, game time {r.GameSeconds / 60:F1} min, frames {r.Frames}, wall {r.Wall.TotalSeconds:F1} s");
         Console.WriteLine($"missing scripts logged: {(r.Missing.Count == 0 ? "none" : string.Join(", ", r.Missing))}");
@@ -44,7 +44,7 @@ public static class StoryRun
     public sealed record Result(bool Closing, List<LevelResult> Levels, int Lost, int Waits, double GameSeconds, long Frames, TimeSpan Wall,
         List<string> Missing);
 
-    public static Result Play(int seed, bool powerUps, int maxTries = 400)
+    public static Result Play(int seed, bool powerUps, int maxTries = 1000)
     {
         var dir = Path.Combine(Path.GetTempPath(), "royalrow-story-" + Guid.NewGuid().ToString("N"));
         var log = new ListLog();
