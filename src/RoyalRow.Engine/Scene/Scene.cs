@@ -52,8 +52,14 @@ public sealed class Scene
     /// <summary>Size of the window in pixels; the UI and the pointer ray use it.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
-    /// <summary>The sky colour, swapped by the content (day, night).</summary>
-    public Rgba SkyColor { get; set; } = new(135, 190, 235);
+    /// <summary>The current sky; the content swaps it or blends it in place (day, night).</summary>
+    public SkyMaterial Sky { get; set; } = new(new Rgba(135, 190, 235));
+
+    /// <summary>The current sky's colour.</summary>
+    public Rgba SkyColor { get => Sky.Color; set => Sky.Color = value; }
+
+    /// <summary>How brightly the current sky lights the world: 1 by day, lower at night.</summary>
+    public float LightLevel => Sky.Light;
 
     public double Time { get; private set; }
     public float DeltaTime { get; private set; }

@@ -280,6 +280,60 @@ public sealed class KingSteps
         if (Antics.Sounds) Audio?.KKingPushUpsEffect();
     }
 
+    // ---- the later story: the sky, the story tree, tagged props ----
+
+    /// <summary>The time since start folded into a triangle that rises from 0 to 1 and falls back over 2 seconds.</summary>
+    public static float Wave(double time) => 1f - MathF.Abs((float)(time % 2.0) - 1f);
+
+    /// <summary>The wave now.</summary>
+    public float W => Wave(Scene.Time);
+
+    /// <summary>A sky of the game controller's list; null when the list is too short.</summary>
+    public SkyMaterial? SkyAt(int i) => i >= 0 && i < GM.Sky.Count ? GM.Sky[i] : null;
+
+    /// <summary>Gives the scene's sky the look of a sky of the list.</summary>
+    public void SetSky(int i)
+    {
+        if (SkyAt(i) is { } sky) Scene.Sky.CopyFrom(sky);
+    }
+
+    /// <summary>
+    /// One frame of a blend toward a sky of the list by a fraction. It starts from the sky on screen, so a
+    /// small fraction every frame carries the world over to that sky; the list's own skies stay as they are.
+    /// </summary>
+    public void BlendSkyToward(int to, float t)
+    {
+        if (SkyAt(to) is { } b) Scene.Sky.Lerp(Scene.Sky, b, t);
+    }
+
+    /// <summary>Puts one sky of the list in another's place for the rest of the run.</summary>
+    public void ReplaceSky(int index, int with)
+    {
+        if (SkyAt(index) != null && SkyAt(with) is { } sky) GM.Sky[index] = sky;
+    }
+
+    /// <summary>The first object with a tag, shown or hidden: a hidden story prop is still the story's.</summary>
+    public SceneObject? FindTagged(string tag)
+    {
+        var all = Scene.Objects;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i].Exists && !all[i].PendingRemoval && all[i].Tag == tag) return all[i];
+        return null;
+    }
+
+    /// <summary>
+    /// The story tree at a size: the one in the scene (shown again if something hid it), or a fresh copy
+    /// under the figure's parent. Null only when there is neither; the steps that use it then do nothing.
+    /// </summary>
+    public SceneObject? SetUpTree(float scale)
+    {
+        var tree = FindTagged(LateProps.TreeTag) ?? CopyUnderParent(LateProps.TreePath);
+        if (tree == null) return null;
+        tree.SetActive(true);
+        tree.LocalScale = new Vector3(scale, scale, scale);
+        return tree;
+    }
+
     // ---- helpers ----
 
     private void BeginAntic(string antic)

@@ -27,6 +27,7 @@ public static class MainScene
         SceneryBuilder.Build(c);
         TowerBuilder.BuildWorld(c);
         CharacterBuilder.Build(c);
+        LateStoryBuilder.Build(c);
         BoardBuilder.Build(c);
         PowerUpBuilder.BuildWorld(c);
 

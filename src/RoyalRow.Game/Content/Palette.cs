@@ -73,6 +73,15 @@ public static class Palette
     public static readonly Rgba NinjaBody = new(40, 38, 52);
     public static readonly Rgba NinjaBand = new(210, 40, 48);
 
+    // The later story: its skies and props.
+    public static readonly Rgba DaySky = new(135, 190, 235);
+    public static readonly Rgba MorningSky = new(246, 214, 172);
+    public static readonly Rgba UglyBark = new(86, 66, 58);
+    public static readonly Rgba UglyLeaves = new(118, 124, 46);
+    public static readonly Rgba UglyBlight = new(128, 70, 120);
+    public static readonly Rgba Sack = new(190, 150, 98);
+    public static readonly Rgba Steel = new(205, 210, 218);
+
     // Slot bar.
     public static readonly Rgba SlotIdle = new(30, 24, 50, 200);
     public static readonly Rgba SlotLit = new(236, 184, 48, 230);

@@ -9,7 +9,7 @@ namespace RoyalRow.Game.Content;
 public static class SceneryBuilder
 {
     private static readonly (float X, float Z, float Scale)[] TreeSpots =
-        { (-5.2f, 1.8f, 1.1f), (-0.6f, 2.6f, 0.9f), (2.5f, 3.2f, 1.2f), (5.6f, 2.2f, 1f), (7.5f, 4f, 1.3f), (-6.8f, 4.5f, 1.2f) };
+        { (-5.2f, 1.8f, 1.1f), (-0.6f, 2.6f, 0.9f), (3.9f, 4.4f, 1.2f), (5.6f, 2.2f, 1f), (7.5f, 4f, 1.3f), (-6.8f, 4.5f, 1.2f) };
 
     public static void Build(SceneContext c)
     {

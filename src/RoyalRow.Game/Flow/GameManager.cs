@@ -95,6 +95,9 @@ public sealed class GameManager : Behaviour
     public Template? EducationObjTemplate;
     public SceneObject? EducationObj;
 
+    /// <summary>The skies the level scripts set and blend: day, the morning after, night.</summary>
+    public List<SkyMaterial> Sky = new();
+
     /// <summary>Where the tutorial's copy hangs: above the menu, so nothing of the menu takes the pointer beneath it.</summary>
     public SceneObject EducationParent = null!;
 

@@ -40,6 +40,7 @@ public sealed partial class SceneRenderer
         uniform vec3 skyColor;
         uniform vec3 viewPos;
         uniform float unlit;
+        uniform float lightLevel;
         out vec4 finalColor;
         void main()
         {
@@ -49,6 +50,9 @@ public sealed partial class SceneRenderer
             float hemi = 0.5 + 0.5 * n.y;
             vec3 base = colDiffuse.rgb;
             vec3 lit = base * (0.40 + 0.18 * hemi + 0.52 * diffuse) + skyColor * 0.06 * hemi;
+            // At night the sun fades and a dim blue moonlight from above is left.
+            vec3 moon = base * vec3(0.20, 0.24, 0.42) * (0.55 + 0.45 * hemi);
+            lit = mix(moon, lit, lightLevel);
             float dist = length(fragPos - viewPos);
             float fog = clamp((dist - 20.0) / 60.0, 0.0, 0.55);
             vec3 color = mix(mix(lit, skyColor, fog), base, unlit);
@@ -67,7 +71,7 @@ public sealed partial class SceneRenderer
     private Material _material;
     private Mesh _cube, _plane, _disc;
     private readonly Mesh[] _sphere = new Mesh[4], _cylinder = new Mesh[4], _cone = new Mesh[4];
-    private int _locLight, _locSky, _locView, _locUnlit;
+    private int _locLight, _locSky, _locView, _locUnlit, _locLightLevel;
     private bool _worldReady;
     private bool _blendOff;
     private float _pixelsPerUnit;
@@ -88,6 +92,7 @@ public sealed partial class SceneRenderer
         _locSky = Raylib.GetShaderLocation(_shader, "skyColor");
         _locView = Raylib.GetShaderLocation(_shader, "viewPos");
         _locUnlit = Raylib.GetShaderLocation(_shader, "unlit");
+        _locLightLevel = Raylib.GetShaderLocation(_shader, "lightLevel");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
 
@@ -133,6 +138,7 @@ public sealed partial class SceneRenderer
         Raylib.SetShaderValue(_shader, _locLight, light, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locSky, skyV, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locView, rc.Position, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _locLightLevel, scene.LightLevel, ShaderUniformDataType.Float);
         SetUnlit(false);
 
         var eye = cam.Object.WorldPosition;
@@ -170,7 +176,7 @@ public sealed partial class SceneRenderer
         // only the pixels the scenery leaves open are shaded; the first 2D draw after a flush lies at
         // depth 1, where the cleared depth is, so those pixels come out as before.
         Rlgl.EnableDepthTest();
-        DrawSky(scene.SkyColor, w, h);
+        DrawSky(scene.SkyColor, scene.LightLevel, w, h);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
 

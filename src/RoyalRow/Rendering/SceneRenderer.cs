@@ -63,17 +63,35 @@ public sealed partial class SceneRenderer : IDisposable
         var h = Raylib.GetScreenHeight();
         scene.ScreenSize = new Vector2(w, h);
         Raylib.ClearBackground(ToColor(scene.SkyColor));
-        if (!DrawWorld(scene, w, h)) DrawSky(scene.SkyColor, w, h);
+        if (!DrawWorld(scene, w, h)) DrawSky(scene.SkyColor, scene.LightLevel, w, h);
         DrawUi(scene);
     }
 
-    private static void DrawSky(Rgba sky, int w, int h)
+    private static void DrawSky(Rgba sky, float light, int w, int h)
     {
-        // A little deeper overhead, paler toward the horizon.
+        // A little deeper overhead, paler toward the horizon; the pale glow fades with the light.
         var top = ToColor(sky.Scale(0.88f));
-        var bottom = ToColor(Rgba.Lerp(sky, Rgba.White, 0.35f));
+        var bottom = ToColor(Rgba.Lerp(sky, Rgba.White, 0.35f * light));
         Raylib.DrawRectangleGradientV(0, 0, w, h, top, bottom);
+        if (light < 0.7f) DrawStars((0.7f - light) / 0.7f, w, h);
     }
+
+    /// <summary>Stars in the upper sky as the light goes, at fixed places so they do not flicker.</summary>
+    private static void DrawStars(float k, int w, int h)
+    {
+        var color = new Color((byte)255, (byte)246, (byte)200, (byte)(230 * Math.Clamp(k, 0f, 1f)));
+        var seed = 0x9E3779B9u;
+        for (var i = 0; i < StarCount; i++)
+        {
+            seed = seed * 1664525u + 1013904223u;
+            var x = (seed >> 8) % (uint)Math.Max(1, w);
+            seed = seed * 1664525u + 1013904223u;
+            var y = (seed >> 8) % (uint)Math.Max(1, h * 2 / 5);
+            Raylib.DrawCircle((int)x, (int)y, 1f + i % 3 * 0.5f, color);
+        }
+    }
+
+    private const int StarCount = 70;
 
     internal static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
 

@@ -131,6 +131,7 @@ public class ProgressionTests
             using (var first = new TestGame(Fixtures.Options(Fixtures.OneColour(levels: 25))))
             {
                 first.LM.LevelOpened = levelOpened;
+                first.LM.LevelTalk = levelOpened;
                 first.Host.Pause(true);
                 File.Copy(Path.Combine(first.Dir, "data.savegame"), Path.Combine(Directory.CreateDirectory(dir).FullName, "data.savegame"));
             }
@@ -139,8 +140,9 @@ public class ProgressionTests
             using var g = new TestGame(o);
             Assert.Equal(levelOpened, g.LM.LevelOpened);
             Assert.Equal(shown, g.LM.Jester.ActiveSelf);
-            Assert.Equal(shown, g.Log.Lines.Any(l => l.Contains("\"JesterManager20\"")));
-            Assert.Contains(g.Log.Lines, l => l.Contains($"\"KingManager{levelOpened + 1}\""));
+            Assert.Equal(shown, g.LM.Jester.Components.Any(c => c.GetType().Name == "JesterManager20"));
+            Assert.Contains(g.LM.King.Components, c => c.GetType().Name == $"KingManager{levelOpened + 1}");
+            Assert.DoesNotContain(g.Log.Lines, l => l.Contains("No behaviour class"));
         }
         finally
         {

@@ -1,0 +1,27 @@
+using RoyalRow.Engine;
+using RoyalRow.Game.Content;
+
+namespace RoyalRow.Game.Characters;
+
+/// <summary>What the later levels' scripts use: their props, the skies they set and blend, the box king's saw.</summary>
+public static class LateStoryBuilder
+{
+    public const float DayLight = 1f;
+    public const float MorningLight = 0.85f;
+    public const float NightLight = 0.3f;
+
+    public static void Build(SceneContext c)
+    {
+        var s = c.Scene;
+        LateProps.Register(s.Templates);
+
+        // Each game its own skies: the scripts blend them in place and swap the list's first one.
+        var gm = c.GM;
+        gm.Sky.Add(new SkyMaterial(Palette.DaySky, DayLight));
+        gm.Sky.Add(new SkyMaterial(Palette.MorningSky, MorningLight));
+        gm.Sky.Add(new SkyMaterial(Palette.NightSky, NightLight));
+        s.Sky = new SkyMaterial(Palette.DaySky, DayLight);
+
+        if (c.LM.KingBox is { } box) box.AddComponent<BoxKing>().Saw = LateProps.Saw(s, box);
+    }
+}
