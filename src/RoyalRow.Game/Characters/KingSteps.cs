@@ -48,6 +48,12 @@ public sealed class KingSteps
     public int Rand;
     public SceneObject? Newspaper;
 
+    // True once this play's reset has stopped the sounds; armed again when play ends or an antic starts.
+    private bool _resetDone;
+
+    // The switch flag is the outgoing script's: a script that came while it was up leaves it alone.
+    private bool _mayTakeSwitch = true;
+
     private Scene Scene => _script.Scene;
     private AudioSources? Audio => AudioSources.Of(Scene);
 
@@ -64,6 +70,7 @@ public sealed class KingSteps
         var list = jester ? LM.animcontrJester : LM.animcontr;
         var i = jester ? LM.LevelOpened - FirstJesterIndex : LM.LevelOpened;
         if (i >= 0 && i < list.Count) Anim.Controller = list[i];
+        _mayTakeSwitch = !LM.SwitchKingLevel || !AnotherScriptOnFigure(jester ? LM.JesterManagerS : LM.KingManagerS);
     }
 
     /// <summary>Removes the previous level's script from the figure if it is still there.</summary>
@@ -76,6 +83,9 @@ public sealed class KingSteps
     public bool Phrase(int n) => LM.CurrentPhrase == n;
     public bool AfterWinPhrase(int n) => LM.Winning && LM.CurrentPhraseAfterWin == n;
     public bool RowPresent => Tile is { Exists: true };
+
+    /// <summary>True in the frame the in-level reset first runs for this play.</summary>
+    public bool ResetBegins { get; private set; }
     public float X => Figure.WorldPosition.X;
     public float Z => Figure.WorldPosition.Z;
 
@@ -99,8 +109,16 @@ public sealed class KingSteps
 
     public void Face(float degrees) => Walking.Face(Figure, degrees);
 
-    /// <summary>One frame of a walk at a speed along the figure's facing.</summary>
-    public void Walk(float speed) => Walking.Step(Figure, speed, Scene.DeltaTime);
+    public void Rotate(Vector3 rotation) => Figure.WorldRotation = rotation;
+
+    /// <summary>One frame of a walk at a speed along the figure's facing; a paused game holds him where he is.</summary>
+    public void Walk(float speed)
+    {
+        if (!GM.IsPaused) Walking.Step(Figure, speed, Scene.DeltaTime);
+    }
+
+    /// <summary>The sound player of the game, when it has one.</summary>
+    public AudioSources? Sound => Audio;
 
     // ---- poses ----
 
@@ -125,11 +143,43 @@ public sealed class KingSteps
         all.Clear();
     }
 
+    /// <summary>A newspaper copied into the king's hands, kept as the script's and listed for the clean-up.</summary>
+    public SceneObject? CopyNewspaper()
+    {
+        var copy = CopyUnderParent(Props.NewspaperPath);
+        if (copy == null) return null;
+        // Into the reader's hands, wherever he sits.
+        copy.WorldPosition = Vector3.Transform(Props.NewspaperHold, Figure.WorldMatrix);
+        copy.WorldRotation = Figure.WorldRotation;
+        Newspaper = copy;
+        LM.NewsPaperAll.Add(copy);
+        return copy;
+    }
+
+    /// <summary>
+    /// The first object with a tag, shown or hidden: a prop one script hides must still be found by
+    /// the next, which shows it again.
+    /// </summary>
+    public SceneObject? FindTagged(string tag)
+    {
+        var all = Scene.Objects;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i].Exists && !all[i].PendingRemoval && all[i].Tag == tag) return all[i];
+        return null;
+    }
+
     /// <summary>Copies a template into the scene under the figure's parent; null when there is no such template.</summary>
     public SceneObject? CopyUnderParent(string path)
     {
         var t = Scene.Templates.Get(path);
         return t == null ? null : Scene.Instantiate(t, Figure.Parent);
+    }
+
+    /// <summary>Dresses the figure's robe in one of the game controller's cloths (0 with the coat, 1 without).</summary>
+    public void Wear(int cloth)
+    {
+        var list = GM.KingCloth;
+        if (cloth >= 0 && cloth < list.Count) Figure.GetComponentInChildren<FigureCloth>(true)?.Wear(list[cloth]);
     }
 
     // ---- the shared per-frame steps ----
@@ -180,18 +230,40 @@ public sealed class KingSteps
     /// <summary>
     /// The in-level reset, common part: while a level is in play after its story, with no menu antic
     /// and no fright on, any antic ends. True when it ran; the script then puts the king in its in-level pose.
+    /// The sounds are stopped once, when the reset first runs for a play: the channel is shared with the
+    /// arrow, the bomb, the fireworks and the strike, which a stop on every frame would silence.
     /// </summary>
     public bool InLevelReset()
     {
-        if (!RowPresent || !StoryTold || MenuAnim || Tile!.BadJob) return false;
+        ResetBegins = false;
+        if (!RowPresent || !StoryTold || MenuAnim)
+        {
+            _resetDone = false;
+            return false;
+        }
+        if (Tile!.BadJob) return false;
         NewspaperCleanUp();
         Set("NewsPaper", false);
         Set("FingerIntoNose", false);
         if (Antics.PushUps) Set("PushUps", false);
-        Audio?.StopMinEffect();
-        Audio?.StopEffect();
         Anim1 = Anim2 = Anim3 = false;
+        if (!_resetDone)
+        {
+            _resetDone = true;
+            ResetBegins = true;
+            Audio?.StopMinEffect();
+            Audio?.StopEffect();
+        }
         return true;
+    }
+
+    /// <summary>Any antic ends: its pose is let go and its sound no longer asked for.</summary>
+    public void EndAntics()
+    {
+        Set("NewsPaper", false);
+        Set("FingerIntoNose", false);
+        Set("PushUps", false);
+        Anim1 = Anim2 = Anim3 = false;
     }
 
     public void AnticSounds()
@@ -218,11 +290,15 @@ public sealed class KingSteps
 
     /// <summary>
     /// The self-removal: when the next level's script has come, the flag is taken, this script goes and
-    /// the win is over. Jester scripts of the first levels also go once the story is behind the level.
+    /// the win is over. Only a script that was there before the flag went up takes it, so the incoming
+    /// script never removes itself while the outgoing one is still finishing its walk. Jester scripts of
+    /// the first levels also go once the story is behind the level.
     /// </summary>
     public bool RemoveOnSwitch(bool alsoWhenStoryBehind = false)
     {
-        if (!LM.SwitchKingLevel && !(alsoWhenStoryBehind && LM.LevelTalk < LM.LevelOpened)) return false;
+        if (!LM.SwitchKingLevel) _mayTakeSwitch = true;
+        var switched = LM.SwitchKingLevel && _mayTakeSwitch;
+        if (!switched && !(alsoWhenStoryBehind && LM.LevelTalk < LM.LevelOpened)) return false;
         LM.SwitchKingLevel = false;
         Figure.RemoveBehaviour(_script.GetType().Name);
         LM.Winning = false;
@@ -250,15 +326,7 @@ public sealed class KingSteps
         BeginAntic("NewsPaper");
         if (Antics.Sounds) Anim1 = true;
         Place(WorldLayout.SeatPosition);
-        var copy = CopyUnderParent(Props.NewspaperPath);
-        if (copy != null)
-        {
-            // Into the reader's hands, wherever he sits.
-            copy.WorldPosition = Vector3.Transform(Props.NewspaperHold, Figure.WorldMatrix);
-            copy.WorldRotation = Figure.WorldRotation;
-            Newspaper = copy;
-            LM.NewsPaperAll.Add(copy);
-        }
+        CopyNewspaper();
         if (Antics.Sounds) Audio?.KingPaperEffect();
     }
 
@@ -299,6 +367,14 @@ public sealed class KingSteps
             LM.NewsPaperAll.Clear();
         }
         else NewspaperCleanUp();
+    }
+
+    private bool AnotherScriptOnFigure(List<string> names)
+    {
+        var parts = Figure.Components;
+        for (var i = 0; i < parts.Count; i++)
+            if (parts[i] is Behaviour b && b != _script && !b.PendingRemoval && !b.Removed && names.Contains(b.GetType().Name)) return true;
+        return false;
     }
 
     private static void HideBubbles(TileMananger tile)
