@@ -71,6 +71,8 @@ public sealed class KingSteps
         var i = jester ? LM.LevelOpened - FirstJesterIndex : LM.LevelOpened;
         if (i >= 0 && i < list.Count) Anim.Controller = list[i];
         _mayTakeSwitch = !LM.SwitchKingLevel || !AnotherScriptOnFigure(jester ? LM.JesterManagerS : LM.KingManagerS);
+        // A figure that went into the tower comes back with the next level.
+        ShowFigure(true);
     }
 
     /// <summary>Removes the previous level's script from the figure if it is still there.</summary>
@@ -108,6 +110,11 @@ public sealed class KingSteps
     }
 
     public void Face(float degrees) => Walking.Face(Figure, degrees);
+
+    /// <summary>Shows or hides the figure's body (he has gone into the tower); his script runs on.</summary>
+    public void ShowFigure(bool shown) => Figure.FindChild("Hips")?.SetActive(shown);
+
+    public bool FigureShown => Figure.FindChild("Hips") is not { ActiveSelf: false };
 
     public void Rotate(Vector3 rotation) => Figure.WorldRotation = rotation;
 

@@ -24,7 +24,11 @@ public sealed class KingManager10 : Behaviour
         k.Attach();
         k.Seat();
         k.NewspaperCleanUp();
-        if (k.StoryTold) k.Place(AwaySpot);
+        if (k.StoryTold)
+        {
+            k.Place(AwaySpot);
+            k.ShowFigure(false);
+        }
     }
 
     public override void Update()
@@ -64,6 +68,8 @@ public sealed class KingManager10 : Behaviour
         {
             KingMove = false;
             k.Set("Walking", false);
+            // Through the terrace door into the tower: the level is played without him.
+            if (k.FigureShown) k.ShowFigure(false);
         }
         k.PlayStart();
         k.PickMenuAntic(MenuAnticTime.BeforeStory);

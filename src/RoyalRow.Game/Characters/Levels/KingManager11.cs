@@ -131,6 +131,9 @@ public sealed class KingManager11 : Behaviour
         {
             KingMove3 = false;
             k.PhraseHold(false);
+            // In through the gate: he is home.
+            k.Set("Walking", false);
+            if (k.FigureShown) k.ShowFigure(false);
         }
         if (k.RemoveOnSwitch()) gm.TM.Close();
     }

@@ -109,10 +109,11 @@ public sealed class KingManager3 : Behaviour
         k.RemoveOnSwitch();
     }
 
-    /// <summary>He picks the crossbow up, and a second later runs in with it; the phrases wait for him.</summary>
+    /// <summary>He picks the crossbow up, and a second later runs in with it; the phrases wait for him from the first moment.</summary>
     private IEnumerator<float> KingStanding()
     {
         var k = Steps;
+        k.PhraseHold(true);
         Arbalet?.Trigger("ArbaletGO");
         k.Set("WalkingWithThing1", true);
         yield return 1f;

@@ -76,6 +76,9 @@ public sealed class KingManager6 : Behaviour
         }
         if (k.InLevelReset())
         {
+            // A walk still under way when play began ends here: the seat reset would keep it from arriving.
+            KingMove = false;
+            k.Set("Walking", false);
             k.Set("Sitting", false);
             k.Set("GameIdle", true);
             k.Place(Front);

@@ -42,7 +42,8 @@ public sealed class KingManager7 : Behaviour
             k.Walk(0.15f);
             k.Sound?.KingWalkingEffect();
         }
-        if (k.GM.CanPlay && k.Z >= PaceToZ)
+        // A try that ends before he arrives ends his walk too: the after-win turns would send him off the terrace.
+        if ((k.GM.CanPlay && k.Z >= PaceToZ) || (KingMove && !k.GM.LevelRunning))
         {
             KingMove = false;
             k.Set("Walking", false);
