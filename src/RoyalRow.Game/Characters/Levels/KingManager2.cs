@@ -68,6 +68,8 @@ public sealed class KingManager2 : Behaviour
             k.Face(85);
             k.PhraseHold(false);
         }
-        if (k.X <= FetchX) k.RemoveOnSwitch();
+        // He takes the switch once he is gone; if the next level is already being played, his walk
+        // cannot end under its script, so he gives way at once.
+        if (k.X <= FetchX || k.GM.LevelRunning) k.RemoveOnSwitch();
     }
 }
