@@ -285,7 +285,8 @@ public sealed class KingSteps
     /// <summary>One antic per visit of the main menu, at the times the level gives.</summary>
     public void PickMenuAntic(MenuAnticTime when)
     {
-        if (GM.checkRand != 0 || GM.FirstMenuBool) return;
+        // Not while the scripts change over: the outgoing one would leave its antic on the next level's king.
+        if (GM.checkRand != 0 || GM.FirstMenuBool || LM.SwitchKingLevel) return;
         var afterLostTry = (when & MenuAnticTime.AfterLostTry) != 0 && StoryTold && !GM.CanPlay;
         var beforeStory = (when & MenuAnticTime.BeforeStory) != 0 && StoryPending && !LM.Talk;
         if (!afterLostTry && !beforeStory) return;

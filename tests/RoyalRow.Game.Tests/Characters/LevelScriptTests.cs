@@ -89,7 +89,7 @@ public class LevelScriptTests
         audio.Calls.Clear();
         g.Host.Get<AudioSources>().BombEffect();
         g.Host.Step(20);
-        Assert.Contains("shot EffectAS BombSnd", audio.Calls.Select(c => c.Split(' ')[0] + " " + c.Split(' ')[1] + " BombSnd"));
+        Assert.Contains(audio.Calls, c => c.StartsWith("shot EffectAS", StringComparison.Ordinal));
         Assert.DoesNotContain("stop EffectAS", audio.Calls);
     }
 
@@ -157,6 +157,23 @@ public class LevelScriptTests
         Assert.Null(g.LM.King.GetComponent<KingManager2>());
         Assert.NotNull(g.LM.King.GetComponent<KingManager3>());
         Assert.False(g.LM.SwitchKingLevel);
+    }
+
+    [Theory]
+    [InlineData(6, "Idle")]
+    [InlineData(10, "Walking")]
+    public void The_outgoing_script_leaves_the_next_king_as_his_script_placed_him(int level, string pose)
+    {
+        using var g = StoryStage.AtLevel(level, storyTold: true);
+        StoryStage.Play(g);
+        StoryStage.Win(g);
+        StoryStage.AfterWin(g, 1);
+        g.NextPhrase("MenuBut");
+        g.Host.Step(5);
+        Assert.True(g.GM.Menu.ActiveSelf);
+        Assert.Null(g.LM.King.Components.FirstOrDefault(c => c.GetType().Name == g.LM.KingManagerS[level - 1]));
+        // The menu of the next level, before his own antic: no antic of the script that left.
+        Assert.Equal(pose, g.LM.King.GetComponent<Animator>()!.State);
     }
 
     [Fact]
