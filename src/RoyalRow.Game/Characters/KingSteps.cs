@@ -85,11 +85,11 @@ public sealed class KingSteps
     public bool Phrase(int n) => LM.CurrentPhrase == n;
     public bool AfterWinPhrase(int n) => LM.Winning && LM.CurrentPhraseAfterWin == n;
     public bool RowPresent => Tile is { Exists: true };
+    public float X => Figure.WorldPosition.X;
+    public float Z => Figure.WorldPosition.Z;
 
     /// <summary>True in the frame the in-level reset first runs for this play.</summary>
     public bool ResetBegins { get; private set; }
-    public float X => Figure.WorldPosition.X;
-    public float Z => Figure.WorldPosition.Z;
 
     // ---- placing and walking ----
 
