@@ -6,7 +6,7 @@ using RoyalRow.Bench;
 // second in a window against an empty one. Anything else goes to BenchmarkDotNet (pick with
 // --filter, e.g. --filter *SaveBench*). "texts", "figures" and "towershots" write screenshots to check by eye.
 // "story": the greedy player through the whole story, levels 1 to 25 and the closing scene, headless;
-// "story-shots": screenshots of the later levels' events in a window.
+// "story-shots" and "early-story-shots": screenshots of the later and the earlier levels' events in a window.
 if (args.Length > 0 && args[0] == "frames") return FrameStats.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "levels") return GreedyPlayer.Report(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "powerup-economy") return GreedyPlayer.Economy(args.Skip(1).ToArray());
@@ -19,5 +19,6 @@ if (args.Length > 0 && args[0] == "story-shots") return StoryShots.Run(args.Skip
 if (args.Length > 0 && args[0] == "effects") return EffectShots.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "economy") return Economy.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "towershots") return TowerShots.Run(args.Skip(1).ToArray());
+if (args.Length > 0 && args[0] == "early-story-shots") return EarlyStoryShots.Run(args.Skip(1).ToArray());
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -48,12 +48,26 @@ public sealed class TestGame : IDisposable
         var guard = 0;
         while (LM.CurrentLevel == null || !LM.CurrentLevel.Object.Exists)
         {
-            Host.Click(Host.Find("NextBut"));
+            NextPhrase();
             if (++guard > 50) throw new InvalidOperationException("The introduction never ended.");
         }
         Host.Step();
         Host.Click("StartGame2But");
         return Row;
+    }
+
+    /// <summary>Waits while the king holds the phrase (he walks, a story event plays), then presses the control.</summary>
+    public void NextPhrase(string control = "NextBut")
+    {
+        WaitForPhraseHold();
+        Host.Click(Host.Find(control));
+    }
+
+    /// <summary>Steps until the phrase screen's controls are back, at most 30 s of game time.</summary>
+    public void WaitForPhraseHold()
+    {
+        for (var i = 0; i < 1800 && LM.SkipObg is { Exists: true, ActiveSelf: false }; i++) Host.Step();
+        if (LM.SkipObg is { Exists: true, ActiveSelf: false }) throw new InvalidOperationException("The phrase hold never ended.");
     }
 
     /// <summary>Leaves the running level through its menu control (a try is lost).</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoyalRow.Engine;
+using RoyalRow.Game.Characters.Levels;
 using RoyalRow.Game.Content;
 
 namespace RoyalRow.Game.Characters;
@@ -13,11 +14,15 @@ public static class CharacterBuilder
     /// <summary>Where the jester sits on the grass behind the terrace.</summary>
     public static readonly Vector3 JesterSeat = new(-2.5f, 0.16f, 0.6f);
 
+    /// <summary>The king's robe under his coat, and the plain one he wears while the coat is at the laundry.</summary>
+    public static readonly Rgba KingRobe = new(196, 40, 48);
+    public static readonly Rgba KingHouseRobe = new(150, 120, 160);
+
     public static void Build(SceneContext c)
     {
         var s = c.Scene;
         var lm = c.LM;
-        Props.Newspaper(s.Templates);
+        Props.Register(s.Templates);
 
         // Until a level's script takes him over the king sits on his throne.
         var king = s.CreateObject("King");
@@ -26,7 +31,11 @@ public static class CharacterBuilder
         var kingAnim = king.AddComponent<Animator>();
         kingAnim.Controller = FigurePoses.King.Controller("King1");
         kingAnim.SetBool("Sitting", true);
-        FigureModel.Figure(s, king, new Rgba(196, 40, 48), Palette.Royal, jester: false);
+        var pose = FigureModel.Figure(s, king, KingRobe, Palette.Royal, jester: false);
+        Props.Coat(s, pose.Torso);
+        FigureCloth.On(king, KingRobe);
+        c.GM.KingCloth.Add(KingRobe);
+        c.GM.KingCloth.Add(KingHouseRobe);
         king.AddComponent<FigureWalker>();
         lm.King = king;
 
@@ -51,7 +60,7 @@ public static class CharacterBuilder
         for (var i = 0; i <= rows; i++)
         {
             lm.KingManagerS.Add(i == 0 ? "KingManager" : "KingManager" + (i + 1));
-            lm.animcontr.Add(FigurePoses.King.Controller("King" + (i + 1)));
+            lm.animcontr.Add(FigurePoses.King.Controller("King" + (i + 1), KingRestPoses.Of(i + 1)));
         }
         for (var n = FirstJesterLevel; n <= Math.Max(FirstJesterLevel, rows + 1); n++)
         {

@@ -32,9 +32,10 @@ public sealed class FigurePoses
     /// <summary>The pose of a state; an unknown state stands idle.</summary>
     public PoseSpec Get(string name) => _byName.TryGetValue(name, out var p) ? p : _byName[Entry];
 
-    public AnimatorController Controller(string name)
+    /// <summary>A controller of every pose, resting in the entry pose (or the given one) while no pose is held.</summary>
+    public AnimatorController Controller(string name, string entry = Entry)
     {
-        var c = new AnimatorController(name, Entry);
+        var c = new AnimatorController(name, Has(entry) ? entry : Entry);
         foreach (var p in All)
         {
             c.State(p.Name, p.Duration, p.Loop).HoldWhile(p.Name, p.Name, p.Rank);

@@ -48,6 +48,12 @@ public sealed class KingSteps
     public int Rand;
     public SceneObject? Newspaper;
 
+    // True once this play's reset has stopped the sounds; armed again when play ends or an antic starts.
+    private bool _resetDone;
+
+    // The switch flag is the outgoing script's: a script that came while it was up leaves it alone.
+    private bool _mayTakeSwitch = true;
+
     private Scene Scene => _script.Scene;
     private AudioSources? Audio => AudioSources.Of(Scene);
 
@@ -64,6 +70,9 @@ public sealed class KingSteps
         var list = jester ? LM.animcontrJester : LM.animcontr;
         var i = jester ? LM.LevelOpened - FirstJesterIndex : LM.LevelOpened;
         if (i >= 0 && i < list.Count) Anim.Controller = list[i];
+        _mayTakeSwitch = !LM.SwitchKingLevel || !AnotherScriptOnFigure(jester ? LM.JesterManagerS : LM.KingManagerS);
+        // A figure that went into the tower comes back with the next level.
+        ShowFigure(true);
     }
 
     /// <summary>Removes the previous level's script from the figure if it is still there.</summary>
@@ -78,6 +87,9 @@ public sealed class KingSteps
     public bool RowPresent => Tile is { Exists: true };
     public float X => Figure.WorldPosition.X;
     public float Z => Figure.WorldPosition.Z;
+
+    /// <summary>True in the frame the in-level reset first runs for this play.</summary>
+    public bool ResetBegins { get; private set; }
 
     // ---- placing and walking ----
 
@@ -99,8 +111,21 @@ public sealed class KingSteps
 
     public void Face(float degrees) => Walking.Face(Figure, degrees);
 
-    /// <summary>One frame of a walk at a speed along the figure's facing.</summary>
-    public void Walk(float speed) => Walking.Step(Figure, speed, Scene.DeltaTime);
+    /// <summary>Shows or hides the figure's body (he has gone into the tower); his script runs on.</summary>
+    public void ShowFigure(bool shown) => Figure.FindChild("Hips")?.SetActive(shown);
+
+    public bool FigureShown => Figure.FindChild("Hips") is not { ActiveSelf: false };
+
+    public void Rotate(Vector3 rotation) => Figure.WorldRotation = rotation;
+
+    /// <summary>One frame of a walk at a speed along the figure's facing; a paused game holds him where he is.</summary>
+    public void Walk(float speed)
+    {
+        if (!GM.IsPaused) Walking.Step(Figure, speed, Scene.DeltaTime);
+    }
+
+    /// <summary>The sound player of the game, when it has one.</summary>
+    public AudioSources? Sound => Audio;
 
     // ---- poses ----
 
@@ -125,11 +150,43 @@ public sealed class KingSteps
         all.Clear();
     }
 
+    /// <summary>A newspaper copied into the king's hands, kept as the script's and listed for the clean-up.</summary>
+    public SceneObject? CopyNewspaper()
+    {
+        var copy = CopyUnderParent(Props.NewspaperPath);
+        if (copy == null) return null;
+        // Into the reader's hands, wherever he sits.
+        copy.WorldPosition = Vector3.Transform(Props.NewspaperHold, Figure.WorldMatrix);
+        copy.WorldRotation = Figure.WorldRotation;
+        Newspaper = copy;
+        LM.NewsPaperAll.Add(copy);
+        return copy;
+    }
+
+    /// <summary>
+    /// The first object with a tag, shown or hidden: a prop one script hides must still be found by
+    /// the next, which shows it again.
+    /// </summary>
+    public SceneObject? FindTagged(string tag)
+    {
+        var all = Scene.Objects;
+        for (var i = 0; i < all.Count; i++)
+            if (all[i].Exists && !all[i].PendingRemoval && all[i].Tag == tag) return all[i];
+        return null;
+    }
+
     /// <summary>Copies a template into the scene under the figure's parent; null when there is no such template.</summary>
     public SceneObject? CopyUnderParent(string path)
     {
         var t = Scene.Templates.Get(path);
         return t == null ? null : Scene.Instantiate(t, Figure.Parent);
+    }
+
+    /// <summary>Dresses the figure's robe in one of the game controller's cloths (0 with the coat, 1 without).</summary>
+    public void Wear(int cloth)
+    {
+        var list = GM.KingCloth;
+        if (cloth >= 0 && cloth < list.Count) Figure.GetComponentInChildren<FigureCloth>(true)?.Wear(list[cloth]);
     }
 
     // ---- the shared per-frame steps ----
@@ -180,18 +237,40 @@ public sealed class KingSteps
     /// <summary>
     /// The in-level reset, common part: while a level is in play after its story, with no menu antic
     /// and no fright on, any antic ends. True when it ran; the script then puts the king in its in-level pose.
+    /// The sounds are stopped once, when the reset first runs for a play: the channel is shared with the
+    /// arrow, the bomb, the fireworks and the strike, which a stop on every frame would silence.
     /// </summary>
     public bool InLevelReset()
     {
-        if (!RowPresent || !StoryTold || MenuAnim || Tile!.BadJob) return false;
+        ResetBegins = false;
+        if (!RowPresent || !StoryTold || MenuAnim)
+        {
+            _resetDone = false;
+            return false;
+        }
+        if (Tile!.BadJob) return false;
         NewspaperCleanUp();
         Set("NewsPaper", false);
         Set("FingerIntoNose", false);
         if (Antics.PushUps) Set("PushUps", false);
-        Audio?.StopMinEffect();
-        Audio?.StopEffect();
         Anim1 = Anim2 = Anim3 = false;
+        if (!_resetDone)
+        {
+            _resetDone = true;
+            ResetBegins = true;
+            Audio?.StopMinEffect();
+            Audio?.StopEffect();
+        }
         return true;
+    }
+
+    /// <summary>Any antic ends: its pose is let go and its sound no longer asked for.</summary>
+    public void EndAntics()
+    {
+        Set("NewsPaper", false);
+        Set("FingerIntoNose", false);
+        Set("PushUps", false);
+        Anim1 = Anim2 = Anim3 = false;
     }
 
     public void AnticSounds()
@@ -206,7 +285,8 @@ public sealed class KingSteps
     /// <summary>One antic per visit of the main menu, at the times the level gives.</summary>
     public void PickMenuAntic(MenuAnticTime when)
     {
-        if (GM.checkRand != 0 || GM.FirstMenuBool) return;
+        // Not while the scripts change over: the outgoing one would leave its antic on the next level's king.
+        if (GM.checkRand != 0 || GM.FirstMenuBool || LM.SwitchKingLevel) return;
         var afterLostTry = (when & MenuAnticTime.AfterLostTry) != 0 && StoryTold && !GM.CanPlay;
         var beforeStory = (when & MenuAnticTime.BeforeStory) != 0 && StoryPending && !LM.Talk;
         if (!afterLostTry && !beforeStory) return;
@@ -218,11 +298,15 @@ public sealed class KingSteps
 
     /// <summary>
     /// The self-removal: when the next level's script has come, the flag is taken, this script goes and
-    /// the win is over. Jester scripts of the first levels also go once the story is behind the level.
+    /// the win is over. Only a script that was there before the flag went up takes it, so the incoming
+    /// script never removes itself while the outgoing one is still finishing its walk. Jester scripts of
+    /// the first levels also go once the story is behind the level.
     /// </summary>
     public bool RemoveOnSwitch(bool alsoWhenStoryBehind = false)
     {
-        if (!LM.SwitchKingLevel && !(alsoWhenStoryBehind && LM.LevelTalk < LM.LevelOpened)) return false;
+        if (!LM.SwitchKingLevel) _mayTakeSwitch = true;
+        var switched = LM.SwitchKingLevel && _mayTakeSwitch;
+        if (!switched && !(alsoWhenStoryBehind && LM.LevelTalk < LM.LevelOpened)) return false;
         LM.SwitchKingLevel = false;
         Figure.RemoveBehaviour(_script.GetType().Name);
         LM.Winning = false;
@@ -250,15 +334,7 @@ public sealed class KingSteps
         BeginAntic("NewsPaper");
         if (Antics.Sounds) Anim1 = true;
         Place(WorldLayout.SeatPosition);
-        var copy = CopyUnderParent(Props.NewspaperPath);
-        if (copy != null)
-        {
-            // Into the reader's hands, wherever he sits.
-            copy.WorldPosition = Vector3.Transform(Props.NewspaperHold, Figure.WorldMatrix);
-            copy.WorldRotation = Figure.WorldRotation;
-            Newspaper = copy;
-            LM.NewsPaperAll.Add(copy);
-        }
+        CopyNewspaper();
         if (Antics.Sounds) Audio?.KingPaperEffect();
     }
 
@@ -312,15 +388,6 @@ public sealed class KingSteps
         if (SkyAt(index) != null && SkyAt(with) is { } sky) GM.Sky[index] = sky;
     }
 
-    /// <summary>The first object with a tag, shown or hidden: a hidden story prop is still the story's.</summary>
-    public SceneObject? FindTagged(string tag)
-    {
-        var all = Scene.Objects;
-        for (var i = 0; i < all.Count; i++)
-            if (all[i].Exists && !all[i].PendingRemoval && all[i].Tag == tag) return all[i];
-        return null;
-    }
-
     /// <summary>
     /// The story tree at a size: the one in the scene (shown again if something hid it), or a fresh copy
     /// under the figure's parent. Null only when there is neither; the steps that use it then do nothing.
@@ -353,6 +420,14 @@ public sealed class KingSteps
             LM.NewsPaperAll.Clear();
         }
         else NewspaperCleanUp();
+    }
+
+    private bool AnotherScriptOnFigure(List<string> names)
+    {
+        var parts = Figure.Components;
+        for (var i = 0; i < parts.Count; i++)
+            if (parts[i] is Behaviour b && b != _script && !b.PendingRemoval && !b.Removed && names.Contains(b.GetType().Name)) return true;
+        return false;
     }
 
     private static void HideBubbles(TileMananger tile)

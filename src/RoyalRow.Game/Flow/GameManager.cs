@@ -92,6 +92,9 @@ public sealed class GameManager : Behaviour
     public List<Label> PUTexts = new();
 
     public string? PlayerName;
+
+    /// <summary>The king's robe: element 0 is worn with his coat, element 1 while the coat is away.</summary>
+    public List<Rgba> KingCloth = new();
     public Template? EducationObjTemplate;
     public SceneObject? EducationObj;
 

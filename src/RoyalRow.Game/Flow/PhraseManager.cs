@@ -10,10 +10,20 @@ public sealed class PhraseManager : Behaviour
     public GameManager GM = null!;
     public List<SceneObject> TextPhrase = new();
 
+    /// <summary>The screen's wait sign and its stepping controls: the phrase hold of the level scripts.</summary>
+    public SceneObject? butObj;
+    public SceneObject? SkipObg;
+
     public override void Awake()
     {
         LM = FindInstance<LevelManager>(true)!;
         GM = FindInstance<GameManager>(true)!;
+        // The screen on show is the one the level scripts hold.
+        if (SkipObg != null)
+        {
+            LM.butObj = butObj;
+            LM.SkipObg = SkipObg;
+        }
     }
 
     public void Next()

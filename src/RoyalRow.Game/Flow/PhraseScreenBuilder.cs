@@ -59,20 +59,28 @@ public static class PhraseScreenBuilder
             p.SetActive(i == 0);
             pm.TextPhrase.Add(p);
         }
+        // While the king walks or a story event plays the controls give way to a wait sign.
+        var controlsAt = kit.Fill(card, "SkipObg");
+        pm.SkipObg = controlsAt;
+        var wait = kit.At(card, "butObj", Place.Right(w: 120, h: 64, x: -110));
+        kit.Paint(wait, Palette.ParchmentDark, blocks: false, corner: 0.5f, border: Palette.ParchmentEdge);
+        kit.Literal(wait, "\u2026", 40, Palette.Faded);
+        wait.SetActive(false);
+        pm.butObj = wait;
         var step = Place.Right(w: 180, h: 64, x: -110);
         if (!afterWin)
-            kit.Button(card, "NextBut", "phrase.next", step, pm.Next, Palette.Green, isDefault: true);
+            kit.Button(controlsAt, "NextBut", "phrase.next", step, pm.Next, Palette.Green, isDefault: true);
         else
         {
             // Before the last panel one control steps on; the last offers the way on and the menu.
             var controls = root.AddComponent<AfterWinControls>();
             controls.Phrases = pm;
             controls.Final = final;
-            controls.Next = kit.Button(card, "NextBut", "phrase.next", step, pm.NextAfterWin, Palette.Green, isDefault: true).Object;
+            controls.Next = kit.Button(controlsAt, "NextBut", "phrase.next", step, pm.NextAfterWin, Palette.Green, isDefault: true).Object;
             if (!final)
-                controls.PlayOn = kit.Button(card, "PlayOnBut", "phrase.continue", Place.Right(w: 190, h: 58, x: -110, y: -40),
+                controls.PlayOn = kit.Button(controlsAt, "PlayOnBut", "phrase.continue", Place.Right(w: 190, h: 58, x: -110, y: -40),
                     pm.NextAfterWin, Palette.Green, 26, isDefault: true).Object;
-            controls.Menu = kit.Button(card, "MenuBut", "phrase.menu", Place.Right(w: 190, h: 52, x: -110, y: final ? 0 : 36),
+            controls.Menu = kit.Button(controlsAt, "MenuBut", "phrase.menu", Place.Right(w: 190, h: 52, x: -110, y: final ? 0 : 36),
                 pm.ToMainMenuAfterWin, Palette.Royal, 24, isDefault: final).Object;
             controls.Refresh();
         }

@@ -18,7 +18,7 @@ public class LateEventTests
         figure.Components.Where(c => c is Behaviour { PendingRemoval: false } && c.GetType().Name.StartsWith(prefix, StringComparison.Ordinal))
             .Select(c => c.GetType().Name).ToList();
 
-    private static void NextPhrase(TestGame g) => g.Host.Click(g.Host.Find("NextBut"));
+    private static void NextPhrase(TestGame g) => g.NextPhrase();
 
     [Fact]
     public void The_48_hour_sleep_drains_its_bar_in_5_s_under_a_falling_night_and_then_ends_in_the_menu()
@@ -276,10 +276,14 @@ public class LateEventTests
             Assert.Equal(level >= 20 ? new[] { "JesterManager" + level } : Array.Empty<string>(), Scripts(g.LM.Jester, "JesterManager"));
             g.Host.Run(1.0);
             Win(g);
-            while (!g.Host.Find("MenuBut").ActiveInHierarchy)
+            // The king may hold a phrase while he walks; the last panel offers the menu instead of Next.
+            while (true)
             {
                 g.Host.Run(1.0);
-                NextPhrase(g);
+                g.WaitForPhraseHold();
+                // The long sleep of level 20 ends its phrases by itself.
+                if (g.Host.Scene.Find("MenuBut") is not { } menu || menu.ActiveInHierarchy) break;
+                g.Host.Click(g.Host.Find("NextBut"));
             }
             if (level == 20)
             {

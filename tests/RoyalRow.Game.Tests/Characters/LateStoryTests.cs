@@ -48,7 +48,7 @@ public class LateStoryTests
         for (var guard = 0; g.LM.CurrentLevel == null || !g.LM.CurrentLevel.Object.Exists; guard++)
         {
             Assert.True(guard < 20, "The introduction never ended.");
-            g.Host.Click(g.Host.Find("NextBut"));
+            g.NextPhrase();
         }
         g.Host.Step();
         g.Host.Click("StartGame2But");
@@ -264,7 +264,7 @@ public class LateStoryTests
                 for (var i = 1; i < c.At.N; i++)
                 {
                     g.Host.Run(c.Pace);
-                    g.Host.Click(g.Host.Find("NextBut"));
+                    g.NextPhrase();
                 }
                 Assert.Equal(c.At.N, g.LM.CurrentPhrase);
                 break;
@@ -277,7 +277,7 @@ public class LateStoryTests
                 for (var i = 0; i < c.At.N; i++)
                 {
                     g.Host.Run(c.Pace);
-                    g.Host.Click(g.Host.Find("NextBut"));
+                    g.NextPhrase();
                 }
                 Assert.Equal(c.At.N, g.LM.CurrentPhraseAfterWin);
                 break;

@@ -14,6 +14,9 @@ public sealed class StepsProbe : Behaviour
     public override void Start()
     {
         Steps.Attach();
+        // The probe stands in for the level's own script.
+        foreach (var name in Steps.LM.KingManagerS)
+            if (name.StartsWith("KingManager", StringComparison.Ordinal)) Steps.RemovePrevious(name);
         Steps.Set("Sitting", true);
         Steps.Seat();
         Steps.NewspaperCleanUp();

@@ -58,7 +58,9 @@ public class PhraseTests
         {
             Assert.Equal(talk, g.LM.LevelTalk);
             Assert.True(g.GM.Menu.ActiveSelf);
-            Assert.True(g.LM.SwitchKingLevel);
+            // The next level's script is on, and the outgoing one took the switch.
+            Assert.NotNull(g.LM.King.GetComponent<RoyalRow.Game.Characters.Levels.KingManager2>());
+            Assert.False(g.LM.SwitchKingLevel);
         }
         Assert.False(g.LM.Talk);
     }

@@ -1,3 +1,5 @@
+using RoyalRow.Game.Characters.Levels;
+
 namespace RoyalRow.Game.Tests.Flow;
 
 public class ProgressionTests
@@ -18,7 +20,7 @@ public class ProgressionTests
     {
         using var g = Game(intro: 3, after: 2);
         Assert.Equal((0, 0), (g.LM.LevelOpened, g.LM.LevelTalk));
-        Assert.Contains(g.Log.Lines, l => l.Contains("\"KingManager\""));
+        Assert.NotNull(g.LM.King.GetComponent<KingManager>());
         Assert.False(g.LM.Jester.ActiveSelf);
 
         g.Host.Click("FirstMenu");
@@ -46,8 +48,10 @@ public class ProgressionTests
         g.Host.Click("PlayOnBut");
         Assert.Equal((1, 2), (g.LM.LevelOpened, g.LM.LevelTalk));
         Assert.Equal(2, g.LM.CurrentLevel!.Level);
-        Assert.True(g.LM.SwitchKingLevel);
-        Assert.Contains(g.Log.Lines, l => l.Contains("\"KingManager2\""));
+        // The level 1 script took the switch and went; the level 2 script is on.
+        Assert.False(g.LM.SwitchKingLevel);
+        Assert.Null(g.LM.King.GetComponent<KingManager>());
+        Assert.NotNull(g.LM.King.GetComponent<KingManager2>());
 
         // Lost, then replayed: straight into the level.
         g.Host.Click("StartGame2But");
@@ -66,7 +70,7 @@ public class ProgressionTests
         g.Host.Click("MenuBut");
         Assert.Equal((2, 2), (g.LM.LevelOpened, g.LM.LevelTalk));
         Assert.True(g.GM.Menu.ActiveSelf);
-        Assert.Contains(g.Log.Lines, l => l.Contains("\"KingManager3\""));
+        Assert.NotNull(g.LM.King.GetComponent<KingManager3>());
 
         g.Host.Click("PlayBut");
         Assert.NotNull(g.LM.TI.CurrentPreTxt);
@@ -154,9 +158,10 @@ public class ProgressionTests
     public void A_missing_script_class_is_logged_once_and_skipped()
     {
         using var g = Game(intro: 1, after: 1);
+        g.LM.KingManagerS[0] = "NoSuchKingScript";
         g.LM.AddScript();
         g.LM.AddScript();
-        Assert.Single(g.Log.Lines, l => l.Contains("\"KingManager\""));
+        Assert.Single(g.Log.Lines, l => l.Contains("\"NoSuchKingScript\""));
     }
 
     [Fact]

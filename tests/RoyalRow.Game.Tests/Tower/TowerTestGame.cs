@@ -11,6 +11,9 @@ public static class TowerTestGame
         g.LM.LevelOpened = won;
         g.LM.LevelTalk = won;
         g.GM.Money = money;
+        // Booted again on that progress, as a returning player: the level's own scripts are attached.
+        g.Host.Get<RoyalRow.Game.Persistence.SaveManager>().SaveGame();
+        g.Restart();
         g.Host.Click("FirstMenu");
         return g;
     }

@@ -1,0 +1,264 @@
+using System.Numerics;
+using RoyalRow.Engine;
+using RoyalRow.Game.Characters;
+using RoyalRow.Game.Characters.Levels;
+using RoyalRow.Game.Content;
+using RoyalRow.Game.Flow;
+using RoyalRow.Game.Ui;
+
+namespace RoyalRow.Game.Tests.Characters;
+
+/// <summary>The pattern every level script shares, played through the real scripts, and the faults it had.</summary>
+public class LevelScriptTests
+{
+    /// <summary>The levels whose king cheers long chains and takes fright at the danger zone.</summary>
+    public static TheoryData<int> ReactingLevels() => new() { 2, 3, 4, 5, 6, 8, 9 };
+
+    /// <summary>The levels whose script ends the menu antics when play begins.</summary>
+    public static TheoryData<int> ResettingLevels() => new() { 3, 5, 6, 8 };
+
+    private static KingSteps StepsOf(TestGame g)
+    {
+        var name = g.LM.KingManagerS[g.LM.LevelOpened];
+        var script = g.LM.King.Components.OfType<Behaviour>().Single(b => b.GetType().Name == name && !b.PendingRemoval);
+        return (KingSteps)script.GetType().GetField("Steps")!.GetValue(script)!;
+    }
+
+    private static void Danger(TestGame g)
+    {
+        g.GM.InGameTalk = true;
+        g.Row.PreBadJob = true;
+    }
+
+    [Theory]
+    [MemberData(nameof(ReactingLevels))]
+    public void A_cheer_wins_the_frame_a_fright_drops_cheers_and_a_death_mid_fright_leaves_later_cheers_free(int level)
+    {
+        using var g = StoryStage.AtLevel(level, storyTold: true);
+        StoryStage.Play(g);
+        g.Host.Step(5);
+        var k = StepsOf(g);
+
+        // Both reports in one frame: the cheer runs, the danger report is dropped.
+        g.Row.GoodJob = true;
+        Danger(g);
+        g.Host.Step();
+        Assert.True(k.Good);
+        Assert.False(k.Bad);
+        Assert.False(g.Row.GoodJob);
+        Assert.False(g.Row.PreBadJob);
+        Assert.True(g.GM.GoodJobObj.ActiveSelf);
+        g.Host.Run(2.2);
+        Assert.False(k.Good);
+        g.GM.InGameTalk = false;
+        g.Host.Step();
+
+        // A fright shows one of the row's bubbles; a long chain during it is dropped.
+        Danger(g);
+        g.Host.Step();
+        Assert.True(k.Bad);
+        Assert.True(g.Row.BadJob);
+        Assert.Single(g.Row.InGameCreator, b => b.ActiveSelf);
+        g.Row.GoodJob = true;
+        g.Host.Step();
+        Assert.False(k.Good);
+        Assert.False(g.Row.GoodJob);
+
+        // The row reaches the tower while he still roars; the next try cheers again.
+        g.FrontAt(-1.9f);
+        Assert.True(g.GM.Death);
+        Assert.False(k.Bad);
+        Assert.Equal(WorldLayout.SeatPosition, g.LM.King.WorldPosition);
+        g.Host.Click("RestartBut");
+        g.Host.Step(2);
+        g.Host.Click("StartGame2But");
+        g.Host.Step();
+        g.Row.GoodJob = true;
+        g.Host.Step();
+        Assert.True(k.Good);
+    }
+
+    [Theory]
+    [MemberData(nameof(ResettingLevels))]
+    public void Play_with_the_king_s_script_leaves_the_arrow_bomb_and_strike_sounds_playing(int level)
+    {
+        var audio = new RecordingAudio();
+        using var g = StoryStage.AtLevel(level, storyTold: true, audio: audio);
+        StoryStage.Play(g);
+        g.Host.Step(3);
+        audio.Calls.Clear();
+        g.Host.Get<AudioSources>().BombEffect();
+        g.Host.Step(20);
+        Assert.Contains(audio.Calls, c => c.StartsWith("shot EffectAS", StringComparison.Ordinal));
+        Assert.DoesNotContain("stop EffectAS", audio.Calls);
+    }
+
+    [Fact]
+    public void A_menu_antic_still_falls_silent_when_play_begins()
+    {
+        var audio = new RecordingAudio();
+        using var g = StoryStage.AtLevel(3, storyTold: true, audio: audio);
+        g.Host.Click("FirstMenu");
+        g.Host.Step(3);
+        var k = StepsOf(g);
+        Assert.True(k.MenuAnim);
+        g.Host.Step(30);
+        audio.Calls.Clear();
+        StoryStage.Play(g);
+        g.Host.Step(3);
+        Assert.False(k.Anim1 || k.Anim2 || k.Anim3);
+        Assert.Contains(audio.Calls, c => c.StartsWith("stop EffectAS", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Only_the_script_that_was_there_before_the_switch_takes_it()
+    {
+        using var g = new TestGame();
+        g.Host.Scene.BehaviourTypes.Register(typeof(OutgoingProbe));
+        g.Host.Scene.BehaviourTypes.Register(typeof(StepsProbe));
+        g.LM.King.RemoveBehaviour(nameof(KingManager));
+        g.LM.KingManagerS[0] = nameof(OutgoingProbe);
+        g.LM.KingManagerS[1] = nameof(StepsProbe);
+        var outgoing = g.LM.King.AddComponent<OutgoingProbe>();
+        g.Host.Step(2);
+
+        // The next level's script comes while the outgoing king is still on his way.
+        g.LM.LevelOpened = 1;
+        g.LM.AddScript();
+        g.Host.Step(10);
+        var incoming = g.LM.King.GetComponent<StepsProbe>();
+        Assert.NotNull(incoming);
+        Assert.True(outgoing.Exists);
+        Assert.True(g.LM.SwitchKingLevel);
+
+        outgoing.Arrived = true;
+        g.Host.Step(2);
+        Assert.False(outgoing.Exists);
+        Assert.False(g.LM.SwitchKingLevel);
+        Assert.True(incoming!.Exists);
+        g.Host.Step(10);
+        Assert.True(incoming.Exists);
+    }
+
+    [Fact]
+    public void Pressing_on_while_the_level_2_king_walks_off_keeps_the_level_3_script_and_its_crossbow_steps()
+    {
+        using var g = StoryStage.AtLevel(2, storyTold: true);
+        StoryStage.Play(g);
+        StoryStage.Win(g);
+        StoryStage.AfterWin(g, 5);
+        g.Host.Run(0.5);
+        Assert.InRange(g.LM.King.WorldPosition.X, KingManager2.FetchX + 0.01f, -2.3f);
+        Assert.False(g.Host.Find("SkipObg").ActiveInHierarchy);
+
+        // A press the hold did not stop: the level goes on at once.
+        g.LM.TI.CurrentAfterText!.GetComponent<PhraseManager>()!.NextAfterWin();
+        g.Host.Step(30);
+        Assert.Null(g.LM.King.GetComponent<KingManager2>());
+        Assert.NotNull(g.LM.King.GetComponent<KingManager3>());
+        Assert.False(g.LM.SwitchKingLevel);
+    }
+
+    [Theory]
+    [InlineData(6, "Idle")]
+    [InlineData(10, "Walking")]
+    public void The_outgoing_script_leaves_the_next_king_as_his_script_placed_him(int level, string pose)
+    {
+        using var g = StoryStage.AtLevel(level, storyTold: true);
+        StoryStage.Play(g);
+        StoryStage.Win(g);
+        StoryStage.AfterWin(g, 1);
+        g.NextPhrase("MenuBut");
+        g.Host.Step(5);
+        Assert.True(g.GM.Menu.ActiveSelf);
+        Assert.Null(g.LM.King.Components.FirstOrDefault(c => c.GetType().Name == g.LM.KingManagerS[level - 1]));
+        // The menu of the next level, before his own antic: no antic of the script that left.
+        Assert.Equal(pose, g.LM.King.GetComponent<Animator>()!.State);
+    }
+
+    [Fact]
+    public void The_bag_of_level_1_adds_its_gold_once_and_leaves_the_payout_and_later_money_alone()
+    {
+        using var g = StoryStage.AtLevel(1, storyTold: true);
+        StoryStage.Play(g);
+        StoryStage.Win(g);
+        var afterPayout = g.GM.Money;
+        StoryStage.AfterWin(g, 4);
+        g.Host.Run(1);
+        Assert.Equal(afterPayout + KingManager.BagGift, g.GM.Money);
+        g.GM.Money += 20;
+        g.Host.Run(1);
+        Assert.Equal(afterPayout + KingManager.BagGift + 20, g.GM.Money);
+    }
+
+    [Fact]
+    public void A_hidden_coat_and_tree_are_still_found_the_coat_shown_by_default()
+    {
+        using var g = StoryStage.AtLevel(13);
+        var coat = g.Host.Scene.Objects.Single(o => o.Exists && o.Tag == Props.CoatTag);
+        var fresh = new TestGame(StoryStage.Options());
+        using (fresh) Assert.True(fresh.Host.Scene.Objects.Single(o => o.Exists && o.Tag == Props.CoatTag).ActiveSelf);
+
+        // As the levels before leave them: the coat at the laundry, the tree out of sight.
+        var tree = g.Host.Scene.Objects.Single(o => o.Exists && o.Tag == Props.TreeTag);
+        coat.SetActive(false);
+        tree.SetActive(false);
+        g.LM.King.RemoveBehaviour(nameof(KingManager13));
+        g.Host.Step();
+        g.LM.King.AddBehaviour(nameof(KingManager13));
+        g.Host.Step();
+        StoryStage.Intro(g, 1);
+        g.Host.Run(10);
+        Assert.Equal(WorldLayout.SeatPosition, g.LM.King.WorldPosition);
+        Assert.True(coat.ActiveSelf);
+        Assert.Single(g.Host.Scene.Objects, o => o.Exists && o.Tag == Props.TreeTag);
+    }
+
+    [Fact]
+    public void The_phrase_waits_for_the_king_s_walk()
+    {
+        using var g = StoryStage.AtLevel(1);
+        StoryStage.Intro(g, 4);
+        g.Host.Step();
+        Assert.Throws<InvalidOperationException>(() => g.Host.Click("NextBut"));
+        Assert.True(g.Host.Find("butObj").ActiveInHierarchy);
+        g.Host.Key(Key.Enter);
+        Assert.Equal(4, g.LM.CurrentPhrase);
+        g.WaitForPhraseHold();
+        Assert.InRange(g.LM.King.WorldPosition.X, -1.9f, -1.88f);
+        g.Host.Click("NextBut");
+        Assert.Equal(5, g.LM.CurrentPhrase);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(11)]
+    public void A_frame_of_play_with_the_level_s_script_allocates_nothing(int level)
+    {
+        using var g = StoryStage.AtLevel(level);
+        StoryStage.Play(g);
+        // Past the walks that begin with play (a new pose's first use may grow a table once).
+        g.Host.Step(660);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        g.Host.Step(600);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Pausing_holds_the_level_1_king_where_he_was()
+    {
+        using var g = StoryStage.AtLevel(1);
+        StoryStage.Play(g);
+        g.Host.Run(1);
+        var at = g.LM.King.WorldPosition;
+        g.GM.OpenSettings();
+        g.Host.Run(2);
+        g.GM.unpause();
+        g.Host.Step();
+        Assert.True(Vector3.Distance(at, g.LM.King.WorldPosition) < 0.01f);
+        g.Host.Run(5);
+        Assert.Equal(WorldLayout.SeatPosition, g.LM.King.WorldPosition);
+    }
+}
