@@ -92,6 +92,8 @@ public static class StoryRun
                     while (lm.CurrentLevel is not { Exists: true })
                     {
                         host.Run(ReadSeconds);
+                        WaitForHold(host, lm);
+                        if (lm.CurrentLevel is { Exists: true }) break;
                         host.Click(host.Find("NextBut"));
                     }
                 }
@@ -155,14 +157,23 @@ public static class StoryRun
         return (lm.TI.CurrentAfterText is { Exists: true }, moves);
     }
 
+    /// <summary>While the king holds a phrase (he walks, a story event plays), the player waits.</summary>
+    private static void WaitForHold(GameHost host, LevelManager lm)
+    {
+        for (var i = 0; i < 1800 && lm.SkipObg is { Exists: true, ActiveSelf: false }; i++) host.Step();
+    }
+
     /// <summary>Reads the phrases after a win; goes on at once where he can, through the menu where he must.</summary>
     private static void AfterWin(GameHost host, GameManager gm, LevelManager lm)
     {
-        while (!host.Find("MenuBut").ActiveInHierarchy)
+        while (true)
         {
             host.Run(ReadSeconds);
+            WaitForHold(host, lm);
+            if (host.Scene.Find("MenuBut") is not { } menu || menu.ActiveInHierarchy) break;
             host.Click(host.Find("NextBut"));
         }
+        if (lm.TI.CurrentAfterText is not { Exists: true }) return;
         host.Run(ReadSeconds);
         // The long sleep of level 20 ends its phrases by itself.
         for (var i = 0; i < 600 && lm.TI.CurrentAfterText is { Exists: true } && !host.Find("MenuBut").GetComponent<Button>()!.Interactable; i++)
