@@ -13,33 +13,39 @@ public static class BoardTemplates
 
     public static Template Box(TemplateRegistry reg, BoxPalette.Entry e) => reg.Get("boxes/" + e.Tag) ?? reg.Register("boxes/" + e.Tag, s =>
     {
-        var o = s.CreateObject("Box" + e.Tag);
-        o.Tag = e.Tag;
-        var col = o.AddComponent<BoxCollider>();
-        col.Size = new Vector3(BoxSize, BoxSize, BoxSize);
+        var (o, model, face, anim) = Body(s, "Box" + e.Tag, e.Tag, e.Color);
+        face.Symbol = e.Symbol;
+        face.SymbolColor = new Rgba(255, 255, 255, 235);
+        Finish(s, o, model, anim);
+        return o;
+    });
+
+    /// <summary>What every box is made of: its collider, its state machine and its outlined cube.</summary>
+    private static (SceneObject Box, SceneObject Model, Visual Face, Animator Anim) Body(Scene s, string name, string tag, Rgba color)
+    {
+        var o = s.CreateObject(name);
+        o.Tag = tag;
+        o.AddComponent<BoxCollider>().Size = new Vector3(BoxSize, BoxSize, BoxSize);
         var anim = o.AddComponent<Animator>();
         anim.Controller = BoxPose.Controller;
         var model = s.CreateObject("Model", o);
         var v = model.AddComponent<Visual>();
         v.Shape = Shape.Cube;
-        v.Color = e.Color;
+        v.Color = color;
         v.Size = new Vector3(BoxSize, BoxSize, BoxSize);
         v.Outline = true;
-        v.Symbol = e.Symbol;
-        v.SymbolColor = new Rgba(255, 255, 255, 235);
-        var fx = new List<SceneObject>
-        {
-            Highlight(s, o),
-            BoxEffects.Frost(s, o),
-            BoxEffects.Lightning(s, o),
-        };
+        return (o, model, v, anim);
+    }
+
+    /// <summary>The picked frame, the power-up effects and the behaviours every box carries.</summary>
+    private static void Finish(Scene s, SceneObject o, SceneObject model, Animator anim)
+    {
+        var fx = new List<SceneObject> { Highlight(s, o), BoxEffects.Frost(s, o), BoxEffects.Lightning(s, o) };
         var pose = o.AddComponent<BoxPose>();
         pose.Model = model;
         pose.Anim = anim;
-        var box = o.AddComponent<BoxManager>();
-        box.PUEffects = fx;
-        return o;
-    });
+        o.AddComponent<BoxManager>().PUEffects = fx;
+    }
 
     /// <summary>A bright frame around the box's face, so a picked box stands out on any colour.</summary>
     private static SceneObject Highlight(Scene s, SceneObject parent)
@@ -60,18 +66,7 @@ public static class BoardTemplates
     /// <summary>A ninja: a dark box in a red headband with a mask over the eyes.</summary>
     public static Template Ninja(TemplateRegistry reg) => reg.Get("boxes/Ninja") ?? reg.Register("boxes/Ninja", s =>
     {
-        var o = s.CreateObject("BoxNinja");
-        o.Tag = NinjaBox.Shown;
-        var col = o.AddComponent<BoxCollider>();
-        col.Size = new Vector3(BoxSize, BoxSize, BoxSize);
-        var anim = o.AddComponent<Animator>();
-        anim.Controller = BoxPose.Controller;
-        var model = s.CreateObject("Model", o);
-        var v = model.AddComponent<Visual>();
-        v.Shape = Shape.Cube;
-        v.Color = Palette.NinjaBody;
-        v.Size = new Vector3(BoxSize, BoxSize, BoxSize);
-        v.Outline = true;
+        var (o, model, v, anim) = Body(s, "BoxNinja", NinjaBox.Shown, Palette.NinjaBody);
         const float f = -BoxSize / 2 - 0.006f;
         var parts = new List<SceneObject>
         {
@@ -82,12 +77,7 @@ public static class BoardTemplates
             Part(s, model, "EyeL", Shape.Cube, Palette.Ink, new Vector3(-0.07f, -0.01f, f - 0.004f), new Vector3(0.05f, 0.05f, 0.01f)),
             Part(s, model, "EyeR", Shape.Cube, Palette.Ink, new Vector3(0.07f, -0.01f, f - 0.004f), new Vector3(0.05f, 0.05f, 0.01f)),
         };
-        var fx = new List<SceneObject> { Highlight(s, o), BoxEffects.Frost(s, o), BoxEffects.Lightning(s, o) };
-        var pose = o.AddComponent<BoxPose>();
-        pose.Model = model;
-        pose.Anim = anim;
-        var box = o.AddComponent<BoxManager>();
-        box.PUEffects = fx;
+        Finish(s, o, model, anim);
         var ninja = o.AddComponent<NinjaBox>();
         ninja.FilterNinja = v;
         ninja.Ninja = parts;
