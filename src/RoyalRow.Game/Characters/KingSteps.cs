@@ -93,6 +93,20 @@ public sealed class KingSteps
 
     // ---- placing and walking ----
 
+    /// <summary>The game's pause holds the king: his poses stop, and he is kept where he stood.</summary>
+    /// <returns>Where he stood, for <see cref="Thaw"/>.</returns>
+    public Vector3 Freeze()
+    {
+        Anim.Speed = 0;
+        return Figure.WorldPosition;
+    }
+
+    public void Thaw(Vector3 at)
+    {
+        Anim.Speed = 1;
+        Figure.WorldPosition = at;
+    }
+
     public void Seat() => Place(WorldLayout.SeatPosition, WorldLayout.SeatFacing);
 
     public void Place(Vector3 position) => Figure.WorldPosition = position;

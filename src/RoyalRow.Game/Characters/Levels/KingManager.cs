@@ -145,15 +145,13 @@ public sealed class KingManager : Behaviour
     public void pause()
     {
         _paused = true;
-        Steps.Anim.Speed = 0;
-        pauseVec = Steps.Figure.WorldPosition;
+        pauseVec = Steps.Freeze();
     }
 
     public void unpause()
     {
         _paused = false;
-        Steps.Anim.Speed = 1;
-        Steps.Figure.WorldPosition = pauseVec;
+        Steps.Thaw(pauseVec);
     }
 
     /// <summary>The bag of gold: its money, its opening and the prompt to tap it.</summary>

@@ -124,15 +124,13 @@ public sealed class KingManager4 : Behaviour
     public void pause()
     {
         _paused = true;
-        Steps.Anim.Speed = 0;
-        pauseVec = Steps.Figure.WorldPosition;
+        pauseVec = Steps.Freeze();
     }
 
     public void unpause()
     {
         _paused = false;
-        Steps.Anim.Speed = 1;
-        Steps.Figure.WorldPosition = pauseVec;
+        Steps.Thaw(pauseVec);
     }
 
     /// <summary>The pow bursts for half a second, once in the script's life.</summary>
