@@ -84,7 +84,7 @@ public static class EarlyStoryShots
             Shot(host, renderer, outDir, $"L{level:00}-h-end", files);
             host.Quit();
             try { Directory.Delete(data, true); } catch (IOException) { }
-            Sheet(files, Path.Combine(outDir, $"sheet-L{level:00}.png"));
+            ContactSheet.Write(files, Path.Combine(outDir, $"sheet-L{level:00}.png"), across: 4);
         }
         renderer.Dispose();
         Raylib.CloseWindow();
@@ -141,21 +141,4 @@ public static class EarlyStoryShots
         Raylib.EndDrawing();
     }
 
-    /// <summary>The shots side by side, four to a row at a quarter of their size.</summary>
-    private static void Sheet(List<string> files, string path)
-    {
-        if (files.Count == 0) return;
-        const int w = 1280 / 4, h = 720 / 4, across = 4;
-        var rows = (files.Count + across - 1) / across;
-        var sheet = Raylib.GenImageColor(w * across, h * rows, Color.Black);
-        for (var i = 0; i < files.Count; i++)
-        {
-            var img = Raylib.LoadImage(files[i]);
-            Raylib.ImageResize(ref img, w, h);
-            Raylib.ImageDraw(ref sheet, img, new Rectangle(0, 0, w, h), new Rectangle(i % across * w, i / across * h, w, h), Color.White);
-            Raylib.UnloadImage(img);
-        }
-        Raylib.ExportImage(sheet, Path.GetFullPath(path));
-        Raylib.UnloadImage(sheet);
-    }
 }

@@ -35,7 +35,7 @@ public static class FigureShots
         }
         renderer.Dispose();
         Raylib.CloseWindow();
-        Sheet(closeUps, Path.Combine(outDir, "chars-sheet.png"));
+        ContactSheet.Write(closeUps, Path.Combine(outDir, "chars-sheet.png"), across: 3);
         Console.WriteLine("Screenshots written to " + Path.GetFullPath(outDir));
         return 0;
     }
@@ -89,23 +89,6 @@ public static class FigureShots
         anim.SetBool(pose, true);
     }
 
-    /// <summary>The close-ups side by side, three to a row at a third of their size.</summary>
-    private static void Sheet(List<string> files, string path)
-    {
-        if (files.Count == 0) return;
-        const int w = 1280 / 3, h = 720 / 3, across = 3;
-        var rows = (files.Count + across - 1) / across;
-        var sheet = Raylib.GenImageColor(w * across, h * rows, Color.Black);
-        for (var i = 0; i < files.Count; i++)
-        {
-            var img = Raylib.LoadImage(files[i]);
-            Raylib.ImageResize(ref img, w, h);
-            Raylib.ImageDraw(ref sheet, img, new Rectangle(0, 0, w, h), new Rectangle(i % across * w, i / across * h, w, h), Color.White);
-            Raylib.UnloadImage(img);
-        }
-        Raylib.ExportImage(sheet, Path.GetFullPath(path));
-        Raylib.UnloadImage(sheet);
-    }
 
     private static string Take(SceneRenderer renderer, string dir, Shot shot, bool close)
     {
