@@ -12,6 +12,8 @@ public sealed class TextItem : Behaviour
     public Label? text;
     public string textEng = "", textRus = "", textEsp = "", textPor = "", textFra = "";
 
+    private LocalizedText? _text;
+
     // The enable hook runs at creation in a shown part of the scene and on every later show, before
     // that frame is drawn; the start step would come a frame late.
     public override void OnEnable() => Refresh();
@@ -19,6 +21,7 @@ public sealed class TextItem : Behaviour
     public TextItem Set(LocalizedText t)
     {
         textEng = t.Eng; textRus = t.Rus; textEsp = t.Esp; textPor = t.Por; textFra = t.Fra;
+        _text = t;
         // Added to a shown object outside a build, the enable hook has already run with no texts.
         if (IsActiveAndEnabled) Refresh();
         return this;
@@ -28,7 +31,8 @@ public sealed class TextItem : Behaviour
     {
         text = Object.GetComponent<Label>();
         language = Scene.Services.TryGet<ISettingsStore>()?.GetString(LanguageKey, "") ?? "";
-        var chosen = new LocalizedText(textEng, textRus, textEsp, textPor, textFra).For(language);
+        _text ??= new LocalizedText(textEng, textRus, textEsp, textPor, textFra);
+        var chosen = _text.For(language);
         if (chosen != null && text != null) text.Text = chosen;
     }
 }
