@@ -23,11 +23,4 @@ public static class Languages
             if (l.Code == code) return l;
         return English;
     }
-
-    public static bool IsKnown(string? code)
-    {
-        foreach (var l in All)
-            if (l.Code == code) return true;
-        return false;
-    }
 }
