@@ -100,7 +100,8 @@ namespace RoyalRow.Engine
     public sealed class Animator : Component
     {
         private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
-        private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+        // Made with room, so a trigger set in play (a box's hop) never allocates its first slots then.
+        private readonly HashSet<string> _triggers = new(4, StringComparer.Ordinal);
 
         // Holding Booleans that are true, in the order they were switched on.
         private readonly List<string> _held = new();
@@ -139,7 +140,24 @@ namespace RoyalRow.Engine
             }
         }
 
+        private AnimatorController? _builtController;
+        private float _builtSpeed = 1f;
+
         internal override void OnRegistered() => Scene.AnimatorsInternal.Add(this);
+
+        internal override void KeepBuilt()
+        {
+            _builtController = _controller;
+            _builtSpeed = Speed;
+        }
+
+        internal override void RestoreBuilt()
+        {
+            State = "";
+            Controller = _builtController;
+            Speed = _builtSpeed;
+            _stateTime = 0;
+        }
 
         public void SetBool(string name, bool value)
         {

@@ -15,8 +15,9 @@ public sealed class PointerRouter
     // Sampling distance along a drag, in pixels; well under a box's size on screen.
     private const float PathStep = 3f;
     private readonly Scene _scene;
-    private readonly List<PointerEvent> _queue = new();
-    private readonly List<Behaviour> _scratch = new();
+    // Room from the start: the first presses of a game grow nothing.
+    private readonly List<PointerEvent> _queue = new(16);
+    private readonly List<Behaviour> _scratch = new(8);
     private SceneObject? _pressed3D;
     private SceneObject? _lastOver;
     private SceneObject? _overThisFrame;

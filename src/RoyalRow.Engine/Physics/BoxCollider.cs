@@ -15,9 +15,20 @@ public sealed class BoxCollider : Component
     /// <summary>Receives pointer rays. Zones and props are usually left out.</summary>
     public bool PointerTarget { get; set; } = true;
 
-    internal int Id { get; } = Interlocked.Increment(ref _nextId);
+    internal int Id { get; private set; } = Interlocked.Increment(ref _nextId);
+
+    private (Vector3, Vector3, bool, bool, bool) _built;
 
     internal override void OnRegistered() => Scene.Physics.Add(this);
+
+    internal override void KeepBuilt() => _built = (Center, Size, IsTrigger, Enabled, PointerTarget);
+
+    internal override void RestoreBuilt()
+    {
+        (Center, Size, IsTrigger, Enabled, PointerTarget) = _built;
+        // A new life is a new collider: overlaps it had before it left must report again.
+        Id = Interlocked.Increment(ref _nextId);
+    }
 
     public bool IsLive => Enabled && !Removed && Object.ActiveInHierarchy;
 

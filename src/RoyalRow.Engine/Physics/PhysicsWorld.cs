@@ -26,6 +26,17 @@ public sealed class PhysicsWorld
 
     internal void Add(BoxCollider c) => _colliders.Add(c);
 
+    /// <summary>Room for that many more colliders than there are now.</summary>
+    internal void Reserve(int more)
+    {
+        var n = _colliders.Count + more;
+        _colliders.EnsureCapacity(n);
+        if (_min.Length >= n) return;
+        Array.Resize(ref _min, n);
+        Array.Resize(ref _max, n);
+        Array.Resize(ref _live, n);
+    }
+
     internal void Compact() => _colliders.RemoveAll(static c => c.Removed);
 
     internal void Advance(float dt)

@@ -7,6 +7,7 @@ namespace RoyalRow.Engine;
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
+    private bool _builtEnabled = true;
 
     internal bool Awoken;
     internal bool Started;
@@ -30,6 +31,15 @@ public abstract class Behaviour : Component
 
     /// <summary>Active and enabled: receives frames, pointer and contact events.</summary>
     public bool IsActiveAndEnabled => _enabled && IsAttached && !Removed && Object.ActiveInHierarchy;
+
+    // A pooled copy's behaviour goes through creation again; its own fields are its own to set up there.
+    internal override void KeepBuilt() => _builtEnabled = _enabled;
+
+    internal override void RestoreBuilt()
+    {
+        _enabled = _builtEnabled;
+        Awoken = Started = StartQueued = EnabledHookRan = false;
+    }
 
     public virtual void Awake() { }
     public virtual void OnEnable() { }

@@ -26,4 +26,11 @@ public abstract class Component
     internal virtual void OnRegistered() { }
 
     internal virtual void OnUnregistered() { }
+
+    /// <summary>Keeps the state the template built, so a pooled copy can come back as new.</summary>
+    internal virtual void KeepBuilt() =>
+        throw new InvalidOperationException($"A {GetType().Name} cannot be part of a pooled template: it cannot be set back as built.");
+
+    /// <summary>Sets back the state <see cref="KeepBuilt"/> kept, before the copy joins the scene again.</summary>
+    internal virtual void RestoreBuilt() { }
 }

@@ -7,7 +7,7 @@ namespace RoyalRow.Engine;
 /// start steps, fixed-rate physics, pointer events, per-frame steps, timed sequences, animators and
 /// sources, then the removals of the frame.
 /// </summary>
-public sealed class Scene
+public sealed partial class Scene
 {
     [ThreadStatic] private static Scene? _current;
 
@@ -15,8 +15,9 @@ public sealed class Scene
     private readonly List<Behaviour> _behaviours = new();
     private readonly List<Behaviour> _startQueue = new();
     private readonly List<Behaviour> _awakeQueue = new();
-    private readonly List<SceneObject> _removeObjects = new();
-    private readonly List<Component> _removeComponents = new();
+    // Sized for a long chain, so the first removals of a game grow nothing.
+    private readonly List<SceneObject> _removeObjects = new(64);
+    private readonly List<Component> _removeComponents = new(64);
     private readonly Dictionary<Type, object> _classWide = new();
     private long _order;
     private int _buildDepth;
@@ -93,7 +94,7 @@ public sealed class Scene
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
         var o = new SceneObject(this, name, _order++);
-        _objects.Add(o);
+        if (!_outside) _objects.Add(o);
         if (parent != null) o.SetParent(parent);
         return o;
     }
@@ -118,7 +119,7 @@ public sealed class Scene
     {
         using (BeginBuild())
         {
-            var o = t.Build(this);
+            var o = Make(t);
             if (parent != null) o.SetParent(parent);
             return o;
         }
@@ -128,7 +129,7 @@ public sealed class Scene
     {
         using (BeginBuild())
         {
-            var o = t.Build(this);
+            var o = Make(t);
             if (parent != null) o.SetParent(parent);
             o.WorldPosition = worldPosition;
             o.WorldRotation = rotation;
@@ -141,6 +142,12 @@ public sealed class Scene
 
     internal void Register(Component c)
     {
+        if (_outside)
+        {
+            // Built for a pool: it joins the scene when the copy is handed out.
+            if (c is Behaviour ob) ob.Order = _order++;
+            return;
+        }
         c.OnRegistered();
         if (c is not Behaviour b) return;
         b.Order = _order++;
@@ -325,10 +332,16 @@ public sealed class Scene
         Audio.Compact();
         Sequences.Compact();
         AnimatorsInternal.RemoveAll(static a => a.Removed);
+        PoolParked();
     }
 
     private void RemoveObjectNow(SceneObject o)
     {
+        if (o.Copy is { } copy && copy.Root == o)
+        {
+            Park(copy);
+            return;
+        }
         for (var i = o.Children.Count - 1; i >= 0; i--) RemoveObjectNow(o.Children[i]);
         var comps = o.Components;
         for (var i = 0; i < comps.Count; i++) RemoveComponentNow(comps[i]);

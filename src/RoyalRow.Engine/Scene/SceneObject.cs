@@ -22,7 +22,10 @@ public sealed class SceneObject
     public Scene Scene { get; }
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
-    internal long CreationOrder { get; }
+    internal long CreationOrder { get; private set; }
+
+    /// <summary>The pooled copy this object is part of, if it came from a pooled template.</summary>
+    internal PooledCopy? Copy { get; set; }
 
     /// <summary>False once the object has left the scene (at the end of the frame it was removed in).</summary>
     public bool Exists { get; internal set; } = true;
@@ -170,6 +173,32 @@ public sealed class SceneObject
     }
 
     internal void DetachComponent(Component c) => _components.Remove(c);
+
+    /// <summary>Room for that many children, for an object that will be given them during play.</summary>
+    public void EnsureChildCapacity(int count)
+    {
+        if (_children.Capacity < count) _children.Capacity = count;
+    }
+
+    internal void LeaveParent()
+    {
+        Parent?._children.Remove(this);
+        Parent = null;
+    }
+
+    /// <summary>Back as the template built it, for a new life of a pooled copy.</summary>
+    internal void Revive(in PooledCopy.Node built, long order)
+    {
+        _activeSelf = built.Active;
+        _localPosition = built.Position;
+        LocalRotation = built.Rotation;
+        LocalScale = built.Scale;
+        Tag = built.Tag;
+        Name = built.Name;
+        CreationOrder = order;
+        Exists = true;
+        PendingRemoval = false;
+    }
     internal void DetachChild(SceneObject child) => _children.Remove(child);
 
     public T? GetComponent<T>() where T : class

@@ -5,9 +5,9 @@ public sealed class TemplateRegistry
 {
     private readonly Dictionary<string, Template> _byPath = new(StringComparer.Ordinal);
 
-    public Template Register(string path, Func<Scene, SceneObject> build)
+    public Template Register(string path, Func<Scene, SceneObject> build, bool pooled = false)
     {
-        var t = new Template(path, build);
+        var t = new Template(path, build, pooled);
         _byPath[path] = t;
         return t;
     }

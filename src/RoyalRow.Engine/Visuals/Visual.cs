@@ -23,4 +23,10 @@ public sealed class Visual : Component
 
     /// <summary>Hidden parts are not drawn (e.g. a highlight that is off).</summary>
     public bool Visible { get; set; } = true;
+
+    private (Shape, Rgba, Vector3, Vector3, bool, string?, Rgba, bool) _built;
+
+    internal override void KeepBuilt() => _built = (Shape, Color, Size, Offset, Outline, Symbol, SymbolColor, Visible);
+
+    internal override void RestoreBuilt() => (Shape, Color, Size, Offset, Outline, Symbol, SymbolColor, Visible) = _built;
 }

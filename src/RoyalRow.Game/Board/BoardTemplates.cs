@@ -6,7 +6,10 @@ using static RoyalRow.Game.Content.Models;
 
 namespace RoyalRow.Game.Board;
 
-/// <summary>The board's templates: a level's row, a box of each colour, the row's fence and its talk overlay.</summary>
+/// <summary>
+/// The board's templates: a level's row, a box of each colour, the row's fence and its talk overlay.
+/// Boxes are pooled: a refill hands out the copies that cleared boxes left, and allocates nothing.
+/// </summary>
 public static class BoardTemplates
 {
     private const float BoxSize = 0.44f;
@@ -18,7 +21,7 @@ public static class BoardTemplates
         face.SymbolColor = new Rgba(255, 255, 255, 235);
         Finish(s, o, model, anim);
         return o;
-    });
+    }, pooled: true);
 
     /// <summary>What every box is made of: its collider, its state machine and its outlined cube.</summary>
     private static (SceneObject Box, SceneObject Model, Visual Face, Animator Anim) Body(Scene s, string name, string tag, Rgba color)
@@ -82,7 +85,7 @@ public static class BoardTemplates
         ninja.FilterNinja = v;
         ninja.Ninja = parts;
         return o;
-    });
+    }, pooled: true);
 
     public static Template RowBackdrop(TemplateRegistry reg) => reg.Get("prefabs/RowBG") ?? reg.Register("prefabs/RowBG", s =>
     {

@@ -12,6 +12,9 @@ public sealed class Bolt : Behaviour
     public Visual? Glow;
     private float _age;
 
+    // The segments belong to one life of a pooled box: they go when it leaves.
+    public override void Awake() => Segments.Clear();
+
     public override void OnEnable()
     {
         _age = 0;

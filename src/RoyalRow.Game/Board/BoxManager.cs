@@ -44,6 +44,9 @@ public sealed class BoxManager : Behaviour
         SS = FindInstance<SwipeSettings>(true);
         BoxAnim = Object.GetComponent<Animator>();
         FirstBox = Object;
+        // A pooled box starts each life here.
+        BoxChoose = null;
+        _gathered.Clear();
     }
 
     public override void OnContactEnter(SceneObject other)
@@ -160,7 +163,7 @@ public sealed class BoxManager : Behaviour
             PUContr.SetProgress();
         }
         if (!GM.CanPlay || PUContr.SalutGo || PUContr.Lightning) return;
-        foreach (var b in Tile.CurrentBoxes) b.StartSequence("Choose", b.ChooseSequence());
+        Tile.EndTouchSoon();
         if (n <= 0)
         {
             ClearChooseBoxes();
@@ -288,12 +291,6 @@ public sealed class BoxManager : Behaviour
             Poof.At(Scene, b.Object.WorldPosition, b.Colour);
             Destroy(b.Object);
         }
-    }
-
-    internal IEnumerator<float> ChooseSequence()
-    {
-        yield return 0.1f;
-        LM.Talk = false;
     }
 
     private IEnumerator<float> LightningSequence()

@@ -22,7 +22,9 @@ public sealed class NinjaBox : Behaviour
     public override void Awake()
     {
         TM = FindInstance<TileMananger>(true)!;
-        TM.NinjaList.Add(Object);
+        // A pooled ninja starts each life shown; the row may still list it from its last life.
+        Visible = true;
+        if (!TM.NinjaList.Contains(Object)) TM.NinjaList.Add(Object);
     }
 
     public override void Update()

@@ -13,6 +13,9 @@ public sealed class TileMananger : Behaviour
     /// <summary>How fast boxes drop into a gap below them, in units per second.</summary>
     public const float FallSpeed = 5f;
 
+    /// <summary>How long after a release the touch of the board is over.</summary>
+    public const float TouchEnds = 0.1f;
+
     public BoxCollider TileCol = null!;
     public LevelManager LM = null!;
     public GameManager GM = null!;
@@ -69,6 +72,7 @@ public sealed class TileMananger : Behaviour
     }
 
     private Vector3[] _settle = new Vector3[64];
+    private double _touchEndsAt = -1;
     private bool _settling = true;
     private int _placed;
     private int _levelBoxes;
@@ -92,6 +96,15 @@ public sealed class TileMananger : Behaviour
         SpawnedBoxes = 0;
         _placed = 0;
         _levelBoxes = BoxCount + AllBoxCount;
+        // Copies for every box and puff the level can bring, made now, so that no refill allocates.
+        foreach (var t in Boxes) Scene.Prewarm(t, _levelBoxes);
+        if (NinjaBoxTemplate != null) Scene.Prewarm(NinjaBoxTemplate, NinjaBoxes);
+        Scene.Prewarm(Poof.Template(Scene), _levelBoxes);
+        Object.EnsureChildCapacity(Object.Children.Count + _levelBoxes + 4);
+        CurrentBoxes.Capacity = Math.Max(CurrentBoxes.Capacity, _levelBoxes);
+        ChooseBoxes.Capacity = Math.Max(ChooseBoxes.Capacity, _levelBoxes);
+        NinjaList.Capacity = Math.Max(NinjaList.Capacity, NinjaBoxes);
+        if (_settle.Length < _levelBoxes) _settle = new Vector3[_levelBoxes];
         foreach (var b in CurrentBoxes) Destroy(b.Object);
         CurrentBoxes.Clear();
         for (var i = 0; i < BoxCount; i++) SpawnBoxes();
@@ -106,6 +119,11 @@ public sealed class TileMananger : Behaviour
         // or the row would never see itself empty.
         for (var i = CurrentBoxes.Count - 1; i >= 0; i--)
             if (!CurrentBoxes[i].Object.Exists) CurrentBoxes.RemoveAt(i);
+        if (_touchEndsAt >= 0 && Scene.Time + 1e-6 >= _touchEndsAt)
+        {
+            _touchEndsAt = -1;
+            LM.Talk = false;
+        }
         if (CurrentBoxes.Count == 0)
         {
             Win();
@@ -190,6 +208,9 @@ public sealed class TileMananger : Behaviour
         }
         GM.ToWinScreen();
     }
+
+    /// <summary>A release ends the touch of the board a moment later (the king may talk again then).</summary>
+    public void EndTouchSoon() => _touchEndsAt = Scene.Time + TouchEnds;
 
     /// <summary>A box left the row: the ones above it may have to fall.</summary>
     public void WakeSettle() => _settling = true;
