@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoyalRow.Engine;
+using RoyalRow.Game.Content;
 using RoyalRow.Game.Flow;
 
 namespace RoyalRow.Game.Board;
@@ -109,7 +110,7 @@ public sealed class TileMananger : Behaviour
         CurrentBoxes.Clear();
         for (var i = 0; i < BoxCount; i++) SpawnBoxes();
         GM.BoxEveryCount = BoxCount + AllBoxCount;
-        GM.BoxesCountTxt.Text = GM.BoxEveryCount.ToString();
+        GM.BoxesCountTxt.Text = NumberText.Of(GM.BoxEveryCount);
         if (InGame != null) InGameCopy = Scene.Instantiate(InGame, TI.Object);
     }
 

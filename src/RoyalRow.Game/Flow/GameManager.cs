@@ -1,4 +1,5 @@
 using RoyalRow.Engine;
+using RoyalRow.Game.Content;
 using RoyalRow.Game.Persistence;
 using RoyalRow.Game.PowerUps;
 using RoyalRow.Game.Tower;
@@ -209,7 +210,7 @@ public sealed class GameManager : Behaviour
     public void RefreshBoxes()
     {
         BoxEveryCount -= ChooseBoxes;
-        BoxesCountTxt.Text = BoxEveryCount.ToString();
+        BoxesCountTxt.Text = NumberText.Of(BoxEveryCount);
     }
 
     public void StartGame()
@@ -241,7 +242,7 @@ public sealed class GameManager : Behaviour
     public void CountMove()
     {
         TurnCount += 1;
-        TurnCountTxt.Text = TurnCount.ToString();
+        TurnCountTxt.Text = NumberText.Of(TurnCount);
     }
 
     public void OpenReview()
