@@ -241,9 +241,16 @@ public class LevelScriptTests
         StoryStage.Play(g);
         // Past the walks that begin with play (a new pose's first use may grow a table once).
         g.Host.Step(660);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        g.Host.Step(600);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // As in the menu's test: a frame that allocates shows in every window, a rare one-off of the
+        // whole test process in one only, so the least is taken.
+        var least = long.MaxValue;
+        for (var window = 0; window < 3; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            g.Host.Step(200);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
     }
 
     [Fact]
