@@ -194,4 +194,20 @@ public class AudioTests
         Assert.Same(samples, clip.Samples);
         Assert.Throws<InvalidOperationException>(() => clip.Fill(new float[500]));
     }
+
+    [Fact]
+    public void A_clip_handed_over_to_the_sound_output_stays_ready_without_its_samples()
+    {
+        var clip = new AudioClip("Theme", sampleCount: 500, sampleRate: Rate);
+        Assert.Throws<InvalidOperationException>(clip.HandOver);
+        clip.Fill(new float[500]);
+        clip.HandOver();
+
+        Assert.True(clip.IsReady);
+        Assert.True(clip.HandedOver);
+        Assert.Equal(500, clip.SampleCount);
+        Assert.Contains("handed over", Assert.Throws<InvalidOperationException>(() => clip.Samples).Message);
+        Assert.Throws<InvalidOperationException>(() => clip.Fill(new float[500]));
+        Assert.Throws<InvalidOperationException>(clip.HandOver);
+    }
 }

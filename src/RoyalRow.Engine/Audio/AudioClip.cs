@@ -8,6 +8,7 @@ namespace RoyalRow.Engine;
 public sealed class AudioClip
 {
     private float[]? _samples;
+    private bool _handedOver;
 
     public AudioClip(string name, float[] samples, int sampleRate)
     {
@@ -30,16 +31,31 @@ public sealed class AudioClip
     public int SampleCount { get; }
     public int SampleRate { get; }
     public float Length => SampleCount / (float)SampleRate;
-    public bool IsReady => _samples != null;
+    public bool IsReady => _samples != null || _handedOver;
 
-    /// <exception cref="InvalidOperationException">The samples are not made yet.</exception>
-    public float[] Samples => _samples ?? throw new InvalidOperationException($"The clip {Name} is not ready yet.");
+    /// <exception cref="InvalidOperationException">The samples are not made yet, or were handed over.</exception>
+    public float[] Samples => _samples ?? throw new InvalidOperationException(
+        _handedOver ? $"The clip {Name} was handed over to the sound output." : $"The clip {Name} is not ready yet.");
+
+    /// <summary>Whether the sound output has taken the samples into a copy of its own and let them go here.</summary>
+    public bool HandedOver => _handedOver;
+
+    /// <summary>
+    /// The sound output keeps its own copy from now on: the samples are let go, and the clip stays
+    /// ready. For long clips (the music), which would otherwise be held twice.
+    /// </summary>
+    public void HandOver()
+    {
+        if (_samples == null) throw new InvalidOperationException($"The clip {Name} has no samples to hand over.");
+        _samples = null;
+        _handedOver = true;
+    }
 
     /// <summary>Hands over the samples of a clip made later; they must match the length given at the start.</summary>
     public void Fill(float[] samples)
     {
         ArgumentNullException.ThrowIfNull(samples);
-        if (_samples != null) throw new InvalidOperationException($"The clip {Name} already has its samples.");
+        if (IsReady) throw new InvalidOperationException($"The clip {Name} already has its samples.");
         if (samples.Length != SampleCount)
             throw new ArgumentException($"The clip {Name} was announced with {SampleCount} samples, not {samples.Length}.", nameof(samples));
         _samples = samples;

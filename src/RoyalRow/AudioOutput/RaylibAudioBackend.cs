@@ -312,8 +312,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     // ---- clip conversion ----
 
-    private static Sound LoadSound(AudioClip clip)
+    private Sound LoadSound(AudioClip clip)
     {
+        // A looped clip's samples live on only in its stream's WAV.
+        if (clip.HandedOver) return _loops.TryGetValue(clip, out var loop) ? LoadSound(loop, clip) : default;
         var n = clip.Samples.Length;
         if (n == 0) return default;
         var pcm = (short*)NativeMemory.Alloc((nuint)n, sizeof(short));
@@ -337,6 +339,19 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    private static Sound LoadSound(LoopStream loop, AudioClip clip)
+    {
+        var wave = new Wave
+        {
+            SampleCount = (uint)clip.SampleCount,
+            SampleRate = (uint)clip.SampleRate,
+            SampleSize = 16,
+            Channels = 1,
+            Data = loop.Wav + 44,
+        };
+        return Raylib.LoadSoundFromWave(wave);
+    }
+
     private LoopStream? LoopOf(AudioClip clip)
     {
         if (_loops.TryGetValue(clip, out var loop)) return loop;
@@ -357,6 +372,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         music.Looping = true;
         loop = new LoopStream(music, wav);
         _loops.Add(clip, loop);
+        // The stream's 16-bit copy is all that is played from now on: the music is not kept twice.
+        clip.HandOver();
         return loop;
     }
 

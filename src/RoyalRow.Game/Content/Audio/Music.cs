@@ -16,15 +16,18 @@ internal static class Music
     private static readonly string[] MainChords =
         { "D", "G", "D", "A", "D", "G", "A", "D", "G", "D", "Em", "A", "D", "G", "A", "D" };
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Mix Theme()
     {
-        var sc = new Score(120, 4, 16);
+        var master = PartByPart(new Score(120, 4, 16), ThemeParts, -17f, -22f, -23f, -27f);
+        master.AddProcessed(new Reverb(0.8f, 0.35f), 0.22f);
+        return master;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void ThemeParts(Score sc, Mix[] parts)
+    {
         var r = new Rng(201);
-        var lead = sc.Bus();
-        var lute = sc.Bus();
-        var bass = sc.Bus();
-        var perc = sc.Bus();
+        var (lead, lute, bass, perc) = (parts[0], parts[1], parts[2], parts[3]);
 
         foreach (var n in sc.Line(MainTune))
             Recorder(lead, r, sc.Sample(n.Beat), sc.Seconds(n.Beats) * 0.92f, Dsp.MidiToHz(n.Midi), n.Vel);
@@ -51,13 +54,6 @@ internal static class Music
             Parts.Jingle(perc, r, sc.Seconds(bar * 4 + 3), 0.25f, 3);
         }
 
-        var master = sc.Bus();
-        master.Add(Level(lead, -17f), 1f);
-        master.Add(Level(lute, -22f), 1f);
-        master.Add(Level(bass, -23f), 1f);
-        master.Add(Level(perc, -27f), 1f);
-        master.AddProcessed(new Reverb(0.8f, 0.35f), 0.22f);
-        return master;
     }
 
     // ---- the fight: driving A minor with drums ----
@@ -71,15 +67,18 @@ internal static class Music
     private static readonly string[] FightChords =
         { "Am", "Am", "F", "G", "Am", "Am", "F", "E", "Dm", "Am", "Dm", "E", "F", "G", "E", "E" };
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Mix Fight()
     {
-        var sc = new Score(150, 4, 16);
+        var master = PartByPart(new Score(150, 4, 16), FightParts, -17f, -20f, -26f, -18f);
+        master.AddProcessed(new Reverb(0.7f, 0.4f), 0.12f);
+        return master;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void FightParts(Score sc, Mix[] parts)
+    {
         var r = new Rng(301);
-        var lead = sc.Bus();
-        var bass = sc.Bus();
-        var pad = sc.Bus();
-        var drums = sc.Bus();
+        var (lead, bass, pad, drums) = (parts[0], parts[1], parts[2], parts[3]);
 
         foreach (var n in sc.Line(FightTune))
         {
@@ -119,13 +118,6 @@ internal static class Music
             }
         }
 
-        var master = sc.Bus();
-        master.Add(Level(lead, -17f), 1f);
-        master.Add(Level(bass, -20f), 1f);
-        master.Add(Level(pad, -26f), 1f);
-        master.Add(Level(drums, -18f), 1f);
-        master.AddProcessed(new Reverb(0.7f, 0.4f), 0.12f);
-        return master;
     }
 
     // ---- the night: a slow lullaby in 3/4, music box over pads ----
@@ -138,15 +130,18 @@ internal static class Music
     private static readonly string[] NightChords =
         { "C", "Am", "F", "G", "C", "Em", "F", "G", "Am", "F", "Dm", "G" };
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Mix Night()
     {
-        var sc = new Score(72, 3, 12);
+        var master = PartByPart(new Score(72, 3, 12), NightParts, -17f, -21f, -27f, -24f);
+        master.AddProcessed(new Reverb(0.86f, 0.45f), 0.3f);
+        return master;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void NightParts(Score sc, Mix[] parts)
+    {
         var r = new Rng(401);
-        var box = sc.Bus();
-        var pad = sc.Bus();
-        var harp = sc.Bus();
-        var bass = sc.Bus();
+        var (box, pad, harp, bass) = (parts[0], parts[1], parts[2], parts[3]);
 
         foreach (var n in sc.Line(NightTune, transpose: 12))
             MusicBox(box, sc.Sample(n.Beat), Dsp.MidiToHz(n.Midi), n.Vel);
@@ -169,13 +164,6 @@ internal static class Music
             SoftBass(bass, sc.Sample(bar * 3), sc.Seconds(3f), Dsp.MidiToHz(Score.Place(root, 36)));
         }
 
-        var master = sc.Bus();
-        master.Add(Level(box, -17f), 1f);
-        master.Add(Level(pad, -21f), 1f);
-        master.Add(Level(harp, -27f), 1f);
-        master.Add(Level(bass, -24f), 1f);
-        master.AddProcessed(new Reverb(0.86f, 0.45f), 0.3f);
-        return master;
     }
 
     // ---- the tavern's show: a quick jig in G major, recorder over lute and tabor ----
@@ -189,15 +177,18 @@ internal static class Music
     private static readonly string[] TavernChords =
         { "G", "C", "G", "D", "G", "C", "D", "G", "Em", "C", "G", "D", "G", "C", "D", "G" };
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Mix Tavern()
     {
-        var sc = new Score(140, 4, 16);
+        var master = PartByPart(new Score(140, 4, 16), TavernParts, -17f, -23f, -22f, -26f);
+        master.AddProcessed(new Reverb(0.7f, 0.3f), 0.18f);
+        return master;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void TavernParts(Score sc, Mix[] parts)
+    {
         var r = new Rng(503);
-        var lead = sc.Bus();
-        var lute = sc.Bus();
-        var bass = sc.Bus();
-        var perc = sc.Bus();
+        var (lead, lute, bass, perc) = (parts[0], parts[1], parts[2], parts[3]);
 
         foreach (var n in sc.Line(TavernTune))
             Recorder(lead, r, sc.Sample(n.Beat), sc.Seconds(n.Beats) * 0.85f, Dsp.MidiToHz(n.Midi), n.Vel);
@@ -221,12 +212,26 @@ internal static class Music
             Parts.Jingle(perc, r, sc.Seconds(bar * 4 + 3.5f), 0.3f, 3);
         }
 
+    }
+
+    /// <summary>
+    /// Plays a score once per part into one bus used again for each, levels it and adds it to the master
+    /// in order. Every pass makes the same random draws, the other parts' notes going to a one-sample
+    /// sink, so the track is the one a bus per part would give, in two track-long buffers instead of five.
+    /// </summary>
+    private static Mix PartByPart(Score sc, Action<Score, Mix[]> play, params float[] levelsDb)
+    {
         var master = sc.Bus();
-        master.Add(Level(lead, -17f), 1f);
-        master.Add(Level(lute, -23f), 1f);
-        master.Add(Level(bass, -22f), 1f);
-        master.Add(Level(perc, -26f), 1f);
-        master.AddProcessed(new Reverb(0.7f, 0.3f), 0.18f);
+        var bus = sc.Bus();
+        var sink = new Mix(1, loop: true);
+        var parts = new Mix[levelsDb.Length];
+        for (var p = 0; p < parts.Length; p++)
+        {
+            if (p > 0) Array.Clear(bus.S);
+            for (var k = 0; k < parts.Length; k++) parts[k] = k == p ? bus : sink;
+            play(sc, parts);
+            master.Add(Level(bus, levelsDb[p]), 1f);
+        }
         return master;
     }
 
