@@ -267,6 +267,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             pool = new ClipVoices();
             pool.Voices.Add(new Voice(sound));
             _clips.Add(clip, pool);
+            // Raylib's sound holds its own copy: the samples are not kept twice.
+            if (!clip.HandedOver) clip.HandOver();
         }
         Voice? pick = null;
         foreach (var v in pool.Voices)
@@ -355,6 +357,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private LoopStream? LoopOf(AudioClip clip)
     {
         if (_loops.TryGetValue(clip, out var loop)) return loop;
+        // Only a one-shot's sound holds it now, which cannot loop without a gap; no clip of the game is both.
+        if (clip.HandedOver) return null;
         var n = clip.Samples.Length;
         if (n == 0) return null;
         // The stream reads the WAV in place for as long as it lives, so the bytes stay in native memory.
