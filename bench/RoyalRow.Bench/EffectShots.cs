@@ -121,6 +121,8 @@ public static class EffectShots
         var host = GameHost.Boot(new GameHostOptions { DataDirectory = data, Settings = new MemorySettingsStore(), Seed = 5 });
         var g = new G(host);
         host.Step();
+        // A player past the tutorial, which would stand over the menu.
+        g.GM.EducationInt = 1;
         host.Click("FirstMenu");
         g.GM.ForceInt = g.GM.IceInt = g.GM.LightningInt = stock;
         g.GM.Money = 2500;
