@@ -34,6 +34,9 @@ public sealed class GameManager : Behaviour
     public SceneObject WinScreen = null!;
     public SceneObject DeathScreen = null!;
     public SceneObject Settings = null!;
+
+    /// <summary>The question that leaves a running level, asked from its menu control.</summary>
+    public SceneObject? LeaveConfirm;
     public SceneObject GetTryObj = null!;
     public SceneObject PUMarket = null!;
     public SceneObject TowerTimes = null!;
@@ -522,6 +525,13 @@ public sealed class GameManager : Behaviour
         CanPlay = false;
         CanPlay1 = false;
         LM.Talk = false;
+        // An effect can end the level while the leave question is open: there is nothing left to leave,
+        // and a "Yes" would take a try for a level already won.
+        if (LeaveConfirm is { ActiveSelf: true })
+        {
+            LeaveConfirm.SetActive(false);
+            unpause();
+        }
     }
 
     private void Save() => SaveManager.Of(Scene)?.SaveGame();

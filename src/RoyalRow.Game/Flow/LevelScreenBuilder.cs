@@ -41,6 +41,7 @@ public static class LevelScreenBuilder
                 leave.SetActive(false);
                 gm.ToMainMenuFromGame();
             }, Palette.Red), w: 560, h: 280);
+        gm.LeaveConfirm = leave;
         kit.Button(game, "GameMenuBut", "game.menu", Place.TopRight(w: 180, h: 64, x: -110, y: 50), () =>
         {
             gm.pause();

@@ -67,6 +67,26 @@ public class BombAndSaluteTests
     }
 
     [Fact]
+    public void A_level_the_blast_ends_under_the_leave_question_closes_it_and_costs_no_try()
+    {
+        // Five columns: the chain of eleven leaves four boxes, all within the blast.
+        using var g = Game(boxCount: 15);
+        g.EnterLevel();
+        var bomb = ChainOfEleven(g);
+        Tap(g, OnScreen(g, bomb.Shell!));
+        var tries = g.GM.Try;
+        g.Host.Click("GameMenuBut");
+        Assert.True(g.Host.Find("LeaveConfirm").ActiveSelf);
+
+        g.Host.Run(1.5);
+        Assert.Null(g.LM.CurrentLevel is { Exists: true } ? g.LM.CurrentLevel : null);
+        Assert.False(g.Host.Find("LeaveConfirm").ActiveSelf);
+        Assert.False(g.GM.IsPaused);
+        Assert.Throws<InvalidOperationException>(() => g.Host.Click("LeaveYes"));
+        Assert.Equal(tries, g.GM.Try);
+    }
+
+    [Fact]
     public void A_bomb_goes_off_once_however_often_it_is_tapped()
     {
         using var g = Game();
