@@ -1,5 +1,6 @@
 using System.Text.Json;
 using RoyalRow.Engine;
+using RoyalRow.Game.Persistence;
 
 namespace RoyalRow.Game.Hosting;
 
@@ -8,15 +9,17 @@ public sealed class FileSettingsStore : ISettingsStore
 {
     private readonly string _path;
     private readonly ILog? _log;
+    private readonly ISaveFileSystem _fs;
     // Values are kept as plain strings and integers so reading one costs nothing per frame.
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private bool _failing;
 
-    public FileSettingsStore(string path, ILog? log = null)
+    public FileSettingsStore(string path, ILog? log = null, ISaveFileSystem? fs = null)
     {
         _path = path;
         _log = log;
+        _fs = fs ?? PhysicalSaveFileSystem.Instance;
         try
         {
             if (!File.Exists(path)) return;
@@ -66,10 +69,13 @@ public sealed class FileSettingsStore : ISettingsStore
             foreach (var (k, v) in _strings) all[k] = v;
             foreach (var (k, v) in _ints) all[k] = v;
             var dir = Path.GetDirectoryName(_path);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!string.IsNullOrEmpty(dir)) _fs.CreateDirectory(dir);
             var tmp = _path + ".tmp";
-            File.WriteAllText(tmp, JsonSerializer.Serialize(all, new JsonSerializerOptions { WriteIndented = true }));
+            // As the save: the bytes on the disk before the rename, and the rename itself flushed with the
+            // folder, so a power loss leaves the old settings or the new, never an empty file.
+            _fs.WriteDurably(tmp, JsonSerializer.SerializeToUtf8Bytes(all, new JsonSerializerOptions { WriteIndented = true }));
             File.Move(tmp, _path, overwrite: true);
+            _fs.FlushFolder(string.IsNullOrEmpty(dir) ? "." : dir);
             if (_failing) _log?.Write("Settings are written again.");
             _failing = false;
         }

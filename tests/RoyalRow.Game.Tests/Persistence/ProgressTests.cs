@@ -251,4 +251,22 @@ public class SettingsFileTests
         Assert.Equal("Fra", again.Host.Options.Settings!.GetString(RoyalRow.Game.Ui.TextItem.LanguageKey));
         Directory.Delete(dir, true);
     }
+
+    [Fact]
+    public void Each_setting_reaches_the_disk_before_its_rename_and_the_folder_is_flushed_after_it()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "rr-settings-" + Guid.NewGuid().ToString("N"));
+        var path = Path.Combine(dir, "settings.json");
+        var fs = new FlakyFileSystem();
+        var store = new RoyalRow.Game.Hosting.FileSettingsStore(path, fs: fs);
+        store.SetString("Language", "Por");
+        store.SetInt("Sound", 0);
+
+        var write = new[] { $"CreateDirectory {dir}", $"WriteDurably {path}.tmp", $"FlushFolder {dir}" };
+        Assert.Equal(write.Concat(write), fs.Calls);
+        var back = new RoyalRow.Game.Hosting.FileSettingsStore(path);
+        Assert.Equal(("Por", 0), (back.GetString("Language"), back.GetInt("Sound", 1)));
+        Assert.False(File.Exists(path + ".tmp"));
+        Directory.Delete(dir, true);
+    }
 }
