@@ -269,9 +269,9 @@ public sealed partial class SceneRenderer
     }
 
     /// <summary>
-    /// What Raylib's DrawMesh does for this shader, with the same matrix arithmetic, but without
-    /// unbinding the program and the texture after every mesh: the software rasteriser revalidates all
-    /// of its state on each switch, which cost more than drawing the small parts themselves.
+    /// What Raylib's DrawMesh does for this shader, with the same matrix arithmetic (so the same
+    /// pixels), but without binding and unbinding the program and a texture the shader never reads
+    /// around every mesh: one mesh after another changes only the uniforms and the vertex array.
     /// </summary>
     private unsafe void DrawMesh(Mesh mesh, Color color, Matrix4x4 model)
     {
