@@ -68,10 +68,12 @@ public sealed partial class SceneRenderer
     private static readonly float[] DetailUpTo = { 6f, 14f, 32f, float.MaxValue };
 
     private Shader _shader;
-    private Material _material;
     private Mesh _cube, _plane, _disc;
     private readonly Mesh[] _sphere = new Mesh[4], _cylinder = new Mesh[4], _cone = new Mesh[4];
     private int _locLight, _locSky, _locView, _locUnlit, _locLightLevel;
+    private int _locColor, _locModel, _locNormal, _locMvp;
+    private Matrix4x4 _view, _projection;
+    private bool _programBound;
     private bool _worldReady;
     private bool _blendOff;
     private float _pixelsPerUnit;
@@ -85,7 +87,7 @@ public sealed partial class SceneRenderer
 
     private static readonly Matrix4x4 StandOnCentre = Matrix4x4.CreateTranslation(0, -0.5f, 0);
 
-    private void InitWorld()
+    private unsafe void InitWorld()
     {
         _shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
         _locLight = Raylib.GetShaderLocation(_shader, "lightDir");
@@ -93,14 +95,16 @@ public sealed partial class SceneRenderer
         _locView = Raylib.GetShaderLocation(_shader, "viewPos");
         _locUnlit = Raylib.GetShaderLocation(_shader, "unlit");
         _locLightLevel = Raylib.GetShaderLocation(_shader, "lightLevel");
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
+        _locColor = _shader.Locs[(int)ShaderLocationIndex.ColorDiffuse];
+        _locModel = _shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+        _locNormal = _shader.Locs[(int)ShaderLocationIndex.MatrixNormal];
+        _locMvp = _shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
 
         _cube = Raylib.GenMeshCube(1, 1, 1);
         for (var i = 0; i < RoundDetail.Length; i++)
         {
             _sphere[i] = IndexedMesh.Weld(Raylib.GenMeshSphere(0.5f, SphereDetail[i].Rings, SphereDetail[i].Slices));
-            _cylinder[i] = IndexedMesh.Weld(Raylib.GenMeshCylinder(0.5f, 1f, RoundDetail[i]));
+            _cylinder[i] = IndexedMesh.Weld(IndexedMesh.MergeSideStacks(Raylib.GenMeshCylinder(0.5f, 1f, RoundDetail[i]), RoundDetail[i]));
             _cone[i] = IndexedMesh.Weld(Raylib.GenMeshCone(0.5f, 1f, RoundDetail[i]));
         }
         _plane = Raylib.GenMeshPlane(1, 1, 1, 1);
@@ -121,7 +125,7 @@ public sealed partial class SceneRenderer
         }
         Raylib.UnloadMesh(_plane);
         Raylib.UnloadMesh(_disc);
-        Raylib.UnloadMaterial(_material);   // takes the shader with it
+        Raylib.UnloadShader(_shader);
     }
 
     /// <summary>The scenery, with the sky drawn in behind it; false when there is no camera to see it through.</summary>
@@ -140,6 +144,9 @@ public sealed partial class SceneRenderer
         Raylib.SetShaderValue(_shader, _locView, rc.Position, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locLightLevel, scene.LightLevel, ShaderUniformDataType.Float);
         SetUnlit(false);
+        _view = Rlgl.GetMatrixModelview();
+        _projection = Rlgl.GetMatrixProjection();
+        _programBound = true;
 
         var eye = cam.Object.WorldPosition;
         _eye = eye;
@@ -168,6 +175,7 @@ public sealed partial class SceneRenderer
         _opaque.Sort(NearFirst);
         for (var i = 0; i < _opaque.Count; i++) DrawVisual(_opaque[i].Visual, _opaque[i].World);
         _opaque.Clear();
+        EndMeshes();
         SetBlend(true);
         // Ending the 3D pass draws the marks on opaque boxes too, before the sky and the see-through parts.
         Raylib.EndMode3D();
@@ -183,9 +191,11 @@ public sealed partial class SceneRenderer
         if (_transparent.Count > 0)
         {
             Raylib.BeginMode3D(rc);
+            _programBound = false;
             _transparent.Sort(FarFirst);
             for (var i = 0; i < _transparent.Count; i++) DrawVisual(_transparent[i].Visual, _transparent[i].World);
             _transparent.Clear();
+            EndMeshes();
             Raylib.EndMode3D();
         }
         return true;
@@ -242,20 +252,50 @@ public sealed partial class SceneRenderer
         var flat = shape is Shape.Plane or Shape.Disc;
         if (flat) size.Y = 1f;
 
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         var m = PartMatrix(shape, size, v.Offset, world);
         var mesh = MeshOf(shape, m);
         SetBlend(v.Color.A < 255);
         if (flat) Rlgl.DisableBackfaceCulling();
-        Raylib.DrawMesh(mesh, _material, RaylibSpace.ModelMatrix(m));
+        DrawMesh(mesh, color, RaylibSpace.ModelMatrix(m));
         if (flat) Rlgl.EnableBackfaceCulling();
 
         if (v.Outline && !flat) DrawOutline(v, mesh, size, world);
         if (shape == Shape.Cube && v.Symbol != null)
         {
             SetBlend(true);
+            _programBound = false;
             DrawSymbol(v.Symbol, v.SymbolColor, size, v.Offset, world);
         }
+    }
+
+    /// <summary>
+    /// What Raylib's DrawMesh does for this shader, with the same matrix arithmetic (so the same
+    /// pixels), but without binding and unbinding the program and a texture the shader never reads
+    /// around every mesh: one mesh after another changes only the uniforms and the vertex array.
+    /// </summary>
+    private unsafe void DrawMesh(Mesh mesh, Color color, Matrix4x4 model)
+    {
+        // A flush of Raylib's batch (lines and symbols) binds its own program and leaves none bound.
+        if (!_programBound)
+        {
+            Rlgl.EnableShader(_shader.Id);
+            _programBound = true;
+        }
+        var c = stackalloc float[4] { color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f };
+        Rlgl.SetUniform(_locColor, c, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniformMatrix(_locModel, model);
+        Rlgl.SetUniformMatrix(_locNormal, Raymath.MatrixTranspose(Raymath.MatrixInvert(model)));
+        Rlgl.SetUniformMatrix(_locMvp, Raymath.MatrixMultiply(Raymath.MatrixMultiply(model, _view), _projection));
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        if (mesh.Indices != null) Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+        else Rlgl.DrawVertexArray(0, mesh.VertexCount);
+    }
+
+    private void EndMeshes()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        _programBound = false;
     }
 
     // An inverted hull: the part a little larger, only its back faces, in a dark unlit tone. It leaves
@@ -264,13 +304,13 @@ public sealed partial class SceneRenderer
     {
         var dark = ToColor(v.Color.Scale(0.42f));
         var grown = size + new Vector3(OutlineWidth * 2f);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = dark;
         SetUnlit(true);
         Rlgl.SetCullFace(0); // front faces away
-        Raylib.DrawMesh(mesh, _material, RaylibSpace.ModelMatrix(PartMatrix(v.Shape, grown, v.Offset, world)));
+        DrawMesh(mesh, dark, RaylibSpace.ModelMatrix(PartMatrix(v.Shape, grown, v.Offset, world)));
         Rlgl.SetCullFace(1);
         SetUnlit(false);
         SetBlend(true);
+        _programBound = false;
         if (v.Shape == Shape.Cube) DrawCubeEdges(PartMatrix(Shape.Cube, size * 1.004f, v.Offset, world), ToColor(v.Color.Scale(0.62f)));
     }
 

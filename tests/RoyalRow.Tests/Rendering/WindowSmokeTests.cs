@@ -16,6 +16,7 @@ public sealed class DisplayFactAttribute : FactAttribute
     }
 }
 
+[Collection("Window")]
 public class WindowSmokeTests
 {
     // How far a drawn pixel may be from some shade of the part's colour.
