@@ -62,10 +62,11 @@ public sealed partial class SceneRenderer
 
     // Detail levels of the round shapes, coarse to fine, and the radius on screen in pixels below which
     // each serves: the outline of an n-sided ring sags r(1 - cos(pi/n)) from the true circle, kept
-    // under half a pixel, so a part looks the same at the level it is drawn with.
+    // under a pixel, which the multisampled edge does not show; the finest levels' triangles were the
+    // largest share of a frame's vertex work.
     private static readonly (int Rings, int Slices)[] SphereDetail = { (6, 8), (8, 12), (12, 18), (18, 28) };
     private static readonly int[] RoundDetail = { 8, 12, 18, 28 };
-    private static readonly float[] DetailUpTo = { 6f, 14f, 32f, float.MaxValue };
+    private static readonly float[] DetailUpTo = { 13f, 29f, 65f, float.MaxValue };
 
     private Shader _shader;
     private Mesh _cube, _plane, _disc;
