@@ -107,9 +107,10 @@ public sealed class ClipSynthesizer : IDisposable
                 _made.Enqueue((name, samples));
                 _busy = false;
             }
-            // A music track leaves tens of megabytes of mixing buffers behind; give them back now,
-            // in the background, rather than let them pile up to the process's peak.
-            if (samples.Length > 500_000) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+            // A music track leaves its mixing buffers behind, which a background collection frees but
+            // does not give back to the system; a compacting one does, in a few milliseconds that fit
+            // in a frame's slack, so the process does not keep them up to its peak.
+            if (samples.Length > 500_000) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         }
     }
 
