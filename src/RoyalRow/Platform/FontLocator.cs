@@ -101,8 +101,11 @@ public static class FontLocator
         var set = new List<int>(0x24F);
         for (var c = 0x20; c <= 0x7E; c++) set.Add(c);
         for (var c = 0xA0; c <= 0x17F; c++) set.Add(c);
-        // Cyrillic without its combining marks (U+0483..U+0489), which no text uses and which do not fit a cell
-        for (var c = 0x400; c <= 0x4FF; c++) if (c < 0x483 || c > 0x489) set.Add(c);
+        // The Cyrillic letters of Russian, Ukrainian, Belarusian and the South Slavic languages (U+0400..U+045F,
+        // and Ukrainian Ґ ґ): with the rest of the block the glyphs no longer fit an atlas half as tall.
+        for (var c = 0x400; c <= 0x45F; c++) set.Add(c);
+        set.Add(0x490);
+        set.Add(0x491);
         foreach (var c in "…—–«»“”„’‘€•№") if (!set.Contains(c)) set.Add(c);
         return set.ToArray();
     }
