@@ -151,6 +151,8 @@ internal static class DesktopWindow
         var names = new List<string>(SoundRecipes.Names);
         names.RemoveAll(static n => n.EndsWith("Music", StringComparison.Ordinal));
         names.Insert(0, "MainMusic");
+        // The levels' music last: ready when the first level opens, rather than mixed while it plays.
+        names.Add("FightMusic");
         return names;
     }
 

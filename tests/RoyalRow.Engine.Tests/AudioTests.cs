@@ -210,4 +210,22 @@ public class AudioTests
         Assert.Throws<InvalidOperationException>(() => clip.Fill(new float[500]));
         Assert.Throws<InvalidOperationException>(clip.HandOver);
     }
+
+    [Fact]
+    public void A_clip_filled_as_16_bit_samples_is_ready_keeps_them_and_can_hand_them_over()
+    {
+        var clip = new AudioClip("Pop", sampleCount: 3, sampleRate: Rate);
+        Assert.Throws<ArgumentException>(() => clip.Fill(new short[2]));
+        Assert.False(clip.IsReady);
+        var pcm = new short[] { 0, 1000, -1000 };
+        clip.Fill(pcm);
+
+        Assert.True(clip.IsReady);
+        Assert.Same(pcm, clip.Pcm16);
+        Assert.Contains("16-bit", Assert.Throws<InvalidOperationException>(() => clip.Samples).Message);
+        Assert.Throws<InvalidOperationException>(() => clip.Fill(new float[3]));
+        clip.HandOver();
+        Assert.Null(clip.Pcm16);
+        Assert.True(clip.IsReady);
+    }
 }

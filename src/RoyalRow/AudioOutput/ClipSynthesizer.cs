@@ -15,7 +15,7 @@ public sealed class ClipSynthesizer : IDisposable
     private readonly Func<string, AudioClip> _clipOf;
     private readonly List<string> _waiting;
     private readonly HashSet<string> _asked;
-    private readonly ConcurrentQueue<(string Name, float[] Samples)> _made = new();
+    private readonly ConcurrentQueue<(string Name, short[] Pcm)> _made = new();
     private readonly object _gate = new();
     private readonly Thread _worker;
     private bool _stop;
@@ -69,7 +69,7 @@ public sealed class ClipSynthesizer : IDisposable
         while (_made.TryDequeue(out var m))
         {
             var clip = _clipOf(m.Name);
-            if (!clip.IsReady) clip.Fill(m.Samples);
+            if (!clip.IsReady) clip.Fill(m.Pcm);
             n++;
         }
         lock (_gate) Pending = _waiting.Count + _made.Count + (_busy ? 1 : 0);
@@ -102,15 +102,21 @@ public sealed class ClipSynthesizer : IDisposable
                 _busy = true;
             }
             var samples = _make(name);
+            // Kept as the 16-bit samples the output plays: half the memory of the floats made.
+            var pcm = new short[samples.Length];
+            RaylibAudioBackend.ToPcm16(samples, pcm);
             lock (_gate)
             {
-                _made.Enqueue((name, samples));
+                _made.Enqueue((name, pcm));
                 _busy = false;
             }
             // A music track leaves its mixing buffers behind, which a background collection frees but
             // does not give back to the system; a compacting one does, in a few milliseconds that fit
             // in a frame's slack, so the process does not keep them up to its peak.
             if (samples.Length > 500_000) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            // The floats of a sound are garbage now and too large for the young heap; a collection in
+            // the background frees them for the next sound, so they do not pile up while the rest are made.
+            else if (samples.Length > 20_000) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         }
     }
 

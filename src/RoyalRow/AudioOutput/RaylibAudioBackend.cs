@@ -15,6 +15,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Copies of one clip sounding at once; past this the oldest is cut off.</summary>
     private const int MaxVoicesPerClip = 8;
 
+    /// <summary>
+    /// Raylib keeps a sound as 32-bit stereo at the device's rate, over twice its 16-bit clip; sounds not
+    /// played for longest go past this many bytes, and are made again from the clip when next wanted.
+    /// </summary>
+    public const long SoundBudget = 4 << 20;
+
     private readonly bool _ownsDevice;
     private readonly Dictionary<AudioClip, ClipVoices> _clips = new();
     private readonly Dictionary<AudioClip, LoopStream> _loops = new();
@@ -24,6 +30,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly LateClips _late = new();
     private readonly List<(AudioSource Source, AudioClip Clip)> _nowReady = new();
     private long _started;
+    private long _soundBytes;
     private bool _disposed;
 
     /// <param name="openDevice">
@@ -264,12 +271,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         {
             var sound = LoadSound(clip);
             if (sound.FrameCount == 0) return null;
-            pool = new ClipVoices();
+            pool = new ClipVoices { Bytes = (long)sound.FrameCount * sound.Stream.Channels * sound.Stream.SampleSize / 8 };
             pool.Voices.Add(new Voice(sound));
             _clips.Add(clip, pool);
-            // Raylib's sound holds its own copy: the samples are not kept twice.
-            if (!clip.HandedOver) clip.HandOver();
+            _soundBytes += pool.Bytes;
+            KeepWithinBudget(pool);
         }
+        pool.LastUsed = ++_started;
         Voice? pick = null;
         foreach (var v in pool.Voices)
         {
@@ -296,6 +304,35 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return pick;
     }
 
+    /// <summary>Lets go of the sounds played longest ago, idle ones only, while over the budget.</summary>
+    private void KeepWithinBudget(ClipVoices keep)
+    {
+        while (_soundBytes > SoundBudget)
+        {
+            AudioClip? oldest = null;
+            ClipVoices? pool = null;
+            foreach (var (clip, p) in _clips)
+            {
+                if (p == keep || p.LastUsed >= (pool?.LastUsed ?? long.MaxValue) || !Idle(p)) continue;
+                oldest = clip;
+                pool = p;
+            }
+            if (oldest == null || pool == null) return;
+            // Aliases share the first sound's samples, so they go before it.
+            for (var i = pool.Voices.Count - 1; i >= 1; i--) Raylib.UnloadSoundAlias(pool.Voices[i].Sound);
+            Raylib.UnloadSound(pool.Voices[0].Sound);
+            _clips.Remove(oldest);
+            _soundBytes -= pool.Bytes;
+        }
+    }
+
+    private static bool Idle(ClipVoices pool)
+    {
+        foreach (var v in pool.Voices)
+            if (v.Owner != null || Raylib.IsSoundPlaying(v.Sound)) return false;
+        return true;
+    }
+
     /// <summary>Takes a voice away from the source that held it.</summary>
     private static void Detach(Voice v)
     {
@@ -318,6 +355,23 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         // A looped clip's samples live on only in its stream's WAV.
         if (clip.HandedOver) return _loops.TryGetValue(clip, out var loop) ? LoadSound(loop, clip) : default;
+        if (clip.Pcm16 is { } kept)
+        {
+            if (kept.Length == 0) return default;
+            fixed (short* data = kept)
+            {
+                var keptWave = new Wave
+                {
+                    SampleCount = (uint)kept.Length,
+                    SampleRate = (uint)clip.SampleRate,
+                    SampleSize = 16,
+                    Channels = 1,
+                    Data = data,
+                };
+                // Raylib copies the samples into the sound's own buffer.
+                return Raylib.LoadSoundFromWave(keptWave);
+            }
+        }
         var n = clip.Samples.Length;
         if (n == 0) return default;
         var pcm = (short*)NativeMemory.Alloc((nuint)n, sizeof(short));
@@ -357,9 +411,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private LoopStream? LoopOf(AudioClip clip)
     {
         if (_loops.TryGetValue(clip, out var loop)) return loop;
-        // Only a one-shot's sound holds it now, which cannot loop without a gap; no clip of the game is both.
         if (clip.HandedOver) return null;
-        var n = clip.Samples.Length;
+        var n = clip.SampleCount;
         if (n == 0) return null;
         // The stream reads the WAV in place for as long as it lives, so the bytes stay in native memory.
         var size = 44 + n * 2;
@@ -394,7 +447,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>A 16-bit mono PCM WAV: the 44-byte header, then the samples.</summary>
     internal static void WriteWav(Span<byte> dst, AudioClip clip)
     {
-        var n = clip.Samples.Length;
+        var n = clip.SampleCount;
         var rate = clip.SampleRate;
         "RIFF"u8.CopyTo(dst);
         BitConverter.TryWriteBytes(dst[4..], 36 + n * 2);
@@ -409,7 +462,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         BitConverter.TryWriteBytes(dst[34..], (short)16);
         "data"u8.CopyTo(dst[36..]);
         BitConverter.TryWriteBytes(dst[40..], n * 2);
-        ToPcm16(clip.Samples, MemoryMarshal.Cast<byte, short>(dst[44..]));
+        var data = MemoryMarshal.Cast<byte, short>(dst[44..]);
+        if (clip.Pcm16 is { } kept) kept.CopyTo(data);
+        else ToPcm16(clip.Samples, data);
     }
 
     private sealed class SourceState
@@ -438,6 +493,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         /// <summary>The first voice owns the samples; the rest are aliases of it.</summary>
         public readonly List<Voice> Voices = new();
+
+        /// <summary>What Raylib holds for the first voice's samples.</summary>
+        public long Bytes;
+        public long LastUsed;
     }
 
     private sealed class LoopStream

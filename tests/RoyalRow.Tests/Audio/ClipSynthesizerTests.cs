@@ -39,10 +39,12 @@ public class ClipSynthesizerTests
     public void A_clip_left_for_later_is_made_when_first_wanted()
     {
         var clips = new[] { "a", "later" }.ToDictionary(n => n, n => new AudioClip(n, sampleCount: 4, sampleRate: 1000));
-        using var synth = new ClipSynthesizer(new[] { "a" }, _ => new float[4], n => clips[n]);
+        using var synth = new ClipSynthesizer(new[] { "a" }, _ => new[] { 0f, 0.5f, -1f, 2f }, n => clips[n]);
         synth.Start();
         synth.DeliverAll(TimeSpan.FromSeconds(10));
         Assert.True(clips["a"].IsReady);
+        // Kept as the 16-bit samples the output plays, clipped at full scale.
+        Assert.Equal(new short[] { 0, 16384, -32767, 32767 }, clips["a"].Pcm16);
         Assert.False(clips["later"].IsReady);
 
         synth.Hurry(clips["later"]);
