@@ -22,9 +22,13 @@ internal sealed class PooledCopy
             var kept = new Component[comps.Count];
             for (var j = 0; j < comps.Count; j++)
             {
-                kept[j] = comps[j];
-                comps[j].KeepBuilt();
-                components.Add((comps[j], comps[j] is Behaviour b ? b.Order : long.MinValue, components.Count));
+                var c = comps[j];
+                kept[j] = c;
+                c.KeepBuilt();
+                components.Add((c, c is Behaviour b ? b.Order : long.MinValue, components.Count));
+                if (c is Behaviour) BehaviourCount++;
+                else if (c is BoxCollider) ColliderCount++;
+                else if (c is Animator) AnimatorCount++;
             }
             Nodes[i] = new Node(o, o == root ? null : o.Parent, o.ActiveSelf, o.LocalPosition, o.LocalRotation, o.LocalScale, o.Tag, o.Name, kept);
         }
@@ -40,6 +44,11 @@ internal sealed class PooledCopy
 
     /// <summary>Every component of the copy, those that are not behaviours first, then behaviours in their first order.</summary>
     public Component[] Components { get; }
+
+    // What the copy adds to the frame's lists when it joins the scene.
+    public int BehaviourCount { get; }
+    public int ColliderCount { get; }
+    public int AnimatorCount { get; }
 
     /// <summary>
     /// Every object is still in the scene under the parent it was built under, with just the components it

@@ -26,7 +26,7 @@ public sealed partial class Scene
     public void Prewarm(Template t, int count)
     {
         if (!t.Pooled) throw new InvalidOperationException($"\"{t.Path}\" is not a pooled template.");
-        if (!_pools.TryGetValue(t, out var stack)) _pools[t] = stack = new Stack<PooledCopy>();
+        var stack = PoolOf(t);
         count = Math.Min(count, PoolLimit);
         using (BeginBuild())
         {
@@ -55,12 +55,9 @@ public sealed partial class Scene
             {
                 copies++;
                 objects += copy.Nodes.Length;
-                foreach (var c in copy.Components)
-                {
-                    if (c is Behaviour) behaviours++;
-                    else if (c is BoxCollider) colliders++;
-                    else if (c is Animator) animators++;
-                }
+                behaviours += copy.BehaviourCount;
+                colliders += copy.ColliderCount;
+                animators += copy.AnimatorCount;
             }
         _objects.EnsureCapacity(_objects.Count + objects);
         _behaviours.EnsureCapacity(_behaviours.Count + behaviours);
@@ -132,10 +129,15 @@ public sealed partial class Scene
     {
         for (var i = 0; i < _parked.Count; i++)
         {
-            var copy = _parked[i];
-            if (!_pools.TryGetValue(copy.Template, out var stack)) _pools[copy.Template] = stack = new Stack<PooledCopy>();
-            if (stack.Count < PoolLimit) stack.Push(copy);
+            var stack = PoolOf(_parked[i].Template);
+            if (stack.Count < PoolLimit) stack.Push(_parked[i]);
         }
         _parked.Clear();
+    }
+
+    private Stack<PooledCopy> PoolOf(Template t)
+    {
+        if (!_pools.TryGetValue(t, out var stack)) _pools[t] = stack = new Stack<PooledCopy>();
+        return stack;
     }
 }

@@ -16,8 +16,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private const int MaxVoicesPerClip = 8;
 
     /// <summary>
-    /// Raylib keeps a sound as 32-bit stereo at the device's rate, over twice its 16-bit clip; sounds not
-    /// played for longest go past this many bytes, and are made again from the clip when next wanted.
+    /// Raylib keeps a sound as 32-bit stereo at the device's rate, over four times its 16-bit clip; past
+    /// this many bytes the idle sounds played longest ago go, made again from the clip when next wanted.
     /// </summary>
     public const long SoundBudget = 4 << 20;
 
@@ -353,41 +353,17 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     private Sound LoadSound(AudioClip clip)
     {
-        // A looped clip's samples live on only in its stream's WAV.
-        if (clip.HandedOver) return _loops.TryGetValue(clip, out var loop) ? LoadSound(loop, clip) : default;
-        if (clip.Pcm16 is { } kept)
-        {
-            if (kept.Length == 0) return default;
-            fixed (short* data = kept)
-            {
-                var keptWave = new Wave
-                {
-                    SampleCount = (uint)kept.Length,
-                    SampleRate = (uint)clip.SampleRate,
-                    SampleSize = 16,
-                    Channels = 1,
-                    Data = data,
-                };
-                // Raylib copies the samples into the sound's own buffer.
-                return Raylib.LoadSoundFromWave(keptWave);
-            }
-        }
-        var n = clip.Samples.Length;
+        var n = clip.SampleCount;
         if (n == 0) return default;
+        // A looped clip's samples live on only in its stream's WAV.
+        if (clip.HandedOver) return _loops.TryGetValue(clip, out var loop) ? LoadPcm16((short*)(loop.Wav + 44), n, clip.SampleRate) : default;
+        if (clip.Pcm16 is { } kept)
+            fixed (short* data = kept) return LoadPcm16(data, n, clip.SampleRate);
         var pcm = (short*)NativeMemory.Alloc((nuint)n, sizeof(short));
         try
         {
             ToPcm16(clip.Samples, new Span<short>(pcm, n));
-            var wave = new Wave
-            {
-                SampleCount = (uint)n,
-                SampleRate = (uint)clip.SampleRate,
-                SampleSize = 16,
-                Channels = 1,
-                Data = pcm,
-            };
-            // Raylib copies the samples into the sound's own buffer.
-            return Raylib.LoadSoundFromWave(wave);
+            return LoadPcm16(pcm, n, clip.SampleRate);
         }
         finally
         {
@@ -395,18 +371,15 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    private static Sound LoadSound(LoopStream loop, AudioClip clip)
+    /// <summary>A sound of 16-bit mono samples; Raylib copies them into the sound's own buffer.</summary>
+    private static Sound LoadPcm16(short* data, int count, int rate) => Raylib.LoadSoundFromWave(new Wave
     {
-        var wave = new Wave
-        {
-            SampleCount = (uint)clip.SampleCount,
-            SampleRate = (uint)clip.SampleRate,
-            SampleSize = 16,
-            Channels = 1,
-            Data = loop.Wav + 44,
-        };
-        return Raylib.LoadSoundFromWave(wave);
-    }
+        SampleCount = (uint)count,
+        SampleRate = (uint)rate,
+        SampleSize = 16,
+        Channels = 1,
+        Data = data,
+    });
 
     private LoopStream? LoopOf(AudioClip clip)
     {
