@@ -99,11 +99,11 @@ public static class EarlyStoryShots
     private static void Settle(GameHost host, LevelManager lm)
     {
         host.Run(1.2);
-        for (var i = 0; i < 1800 && lm.SkipObg is { Exists: true, ActiveSelf: false }; i++) host.Step();
+        for (var i = 0; i < 1800 && lm.PhraseControls is { Exists: true, ActiveSelf: false }; i++) host.Step();
         host.Run(0.3);
     }
 
-    private static void Win(GameHost host, TileMananger row)
+    private static void Win(GameHost host, BoxRow row)
     {
         foreach (var b in row.CurrentBoxes) Behaviour.Destroy(b.Object);
         host.Step(2);

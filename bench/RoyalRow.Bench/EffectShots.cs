@@ -77,7 +77,7 @@ public static class EffectShots
                 var o = g.Host.Scene.Instantiate(BoardTemplates.Ninja(g.Host.Scene.Templates), row.Object);
                 o.WorldPosition = row.CurrentBoxes[i * 3 + 1].Object.WorldPosition + new Vector3(0, 0, 0);
                 Behaviour.Destroy(row.CurrentBoxes[i * 3 + 1].Object);
-                row.CurrentBoxes.Add(o.GetComponent<BoxManager>()!);
+                row.CurrentBoxes.Add(o.GetComponent<RowBox>()!);
             }
         }, frames: 20, levelOpened: 16);
         r.Dispose();

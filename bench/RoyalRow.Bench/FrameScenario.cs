@@ -38,7 +38,7 @@ public sealed class FrameScenario : IDisposable
     }
 
     public GameHost Host { get; }
-    public TileMananger Row { get; }
+    public BoxRow Row { get; }
     public GameManager Gm { get; }
 
     /// <summary>The largest row of the story (the last level).</summary>

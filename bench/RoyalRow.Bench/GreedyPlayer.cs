@@ -29,19 +29,19 @@ public static class GreedyPlayer
         return (Outcome.Stuck, s.Gm.TurnCount);
     }
 
-    public static List<BoxManager> Choose(TileMananger tile)
+    public static List<RowBox> Choose(BoxRow tile)
     {
         // Hidden ninjas cannot be picked.
-        var boxes = tile.CurrentBoxes.Where(b => b.Object.Exists && !b.Object.PendingRemoval && b.Object.Tag != BoxManager.NeverChains).ToList();
-        if (boxes.Count == 0) return new List<BoxManager>();
+        var boxes = tile.CurrentBoxes.Where(b => b.Object.Exists && !b.Object.PendingRemoval && b.Object.Tag != RowBox.NeverChains).ToList();
+        if (boxes.Count == 0) return new List<RowBox>();
         var front = boxes.Min(b => b.Object.WorldPosition.X);
-        var seen = new HashSet<BoxManager>();
-        List<BoxManager>? best = null;
+        var seen = new HashSet<RowBox>();
+        List<RowBox>? best = null;
         var bestScore = double.MinValue;
         foreach (var start in boxes)
         {
             if (!seen.Add(start)) continue;
-            var group = new List<BoxManager> { start };
+            var group = new List<RowBox> { start };
             for (var i = 0; i < group.Count; i++)
                 foreach (var o in boxes)
                     if (!seen.Contains(o) && o.Object.Tag == group[i].Object.Tag && Adjacent(group[i], o))
@@ -56,7 +56,7 @@ public static class GreedyPlayer
         return best!;
     }
 
-    private static bool Adjacent(BoxManager a, BoxManager b)
+    private static bool Adjacent(RowBox a, RowBox b)
     {
         var p = a.Object.WorldPosition;
         var q = b.Object.WorldPosition;

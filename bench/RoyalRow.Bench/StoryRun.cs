@@ -160,7 +160,7 @@ public static class StoryRun
     /// <summary>While the king holds a phrase (he walks, a story event plays), the player waits.</summary>
     private static void WaitForHold(GameHost host, LevelManager lm)
     {
-        for (var i = 0; i < 1800 && lm.SkipObg is { Exists: true, ActiveSelf: false }; i++) host.Step();
+        for (var i = 0; i < 1800 && lm.PhraseControls is { Exists: true, ActiveSelf: false }; i++) host.Step();
     }
 
     /// <summary>Reads the phrases after a win; goes on at once where he can, through the menu where he must.</summary>
@@ -203,10 +203,10 @@ public static class StoryRun
     private static void FillSlots(GameHost host)
     {
         var tm = host.Get<TowerManager>();
-        var bar = host.Get<InventoryPU>();
-        for (var k = 0; k < InventoryPU.SlotCount; k++)
+        var bar = host.Get<SlotBar>();
+        for (var k = 0; k < SlotBar.SlotCount; k++)
         {
-            if (!InventoryPU.IsOpen(k, tm.InvLevel)) continue;
+            if (!SlotBar.IsOpen(k, tm.InvLevel)) continue;
             foreach (var kind in new[] { Ice, Shield, Lightning })
             {
                 if (host.Scene.Find("InvSlot" + kind) is not { ActiveInHierarchy: true } src) continue;
@@ -217,7 +217,7 @@ public static class StoryRun
     }
 
     /// <summary>When the front of the row is near the tower: the shield, then the ice, then a strike on the front.</summary>
-    private static void UsePowerUps(GameHost host, TileMananger row, int[] used)
+    private static void UsePowerUps(GameHost host, BoxRow row, int[] used)
     {
         var boxes = row.CurrentBoxes;
         var front = float.MaxValue;
@@ -225,15 +225,15 @@ public static class StoryRun
             if (boxes[i].Object.Exists) front = MathF.Min(front, boxes[i].Object.WorldPosition.X);
         if (front > -0.6f) return;
         var pu = host.Get<PUController>();
-        var bar = host.Get<InventoryPU>();
-        for (var k = 0; k < InventoryPU.SlotCount; k++)
+        var bar = host.Get<SlotBar>();
+        for (var k = 0; k < SlotBar.SlotCount; k++)
             if (!pu.IceCold && bar.Ices[k].ActiveSelf) { bar.UseIce(k); used[Ice]++; return; }
-        for (var k = 0; k < InventoryPU.SlotCount; k++)
+        for (var k = 0; k < SlotBar.SlotCount; k++)
             if (!pu.Barrier && bar.Shields[k].ActiveSelf) { bar.UseBarrier(k); used[Shield]++; return; }
-        for (var k = 0; k < InventoryPU.SlotCount; k++)
+        for (var k = 0; k < SlotBar.SlotCount; k++)
         {
             if (pu.Lightning || !bar.Obj[k].ActiveSelf) continue;
-            var target = boxes.Where(b => b.Object.Exists && !b.Object.PendingRemoval && b.Object.Tag != BoxManager.NeverChains)
+            var target = boxes.Where(b => b.Object.Exists && !b.Object.PendingRemoval && b.Object.Tag != RowBox.NeverChains)
                 .OrderBy(b => b.Object.WorldPosition.X).FirstOrDefault();
             if (target == null) return;
             bar.UseLightning(k);

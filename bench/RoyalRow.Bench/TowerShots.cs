@@ -170,7 +170,7 @@ public static class TowerShots
     private static void Danger(GameHost h, int level)
     {
         Menu(level == 1 ? 18 : 2, 5000)(h);
-        h.Scene.FindInstance<Arbalet1>(true)!.Object.SetActive(true);
+        h.Scene.FindInstance<Crossbow>(true)!.Object.SetActive(true);
         if (level == 1)
         {
             h.Click("TowerMarketBut");

@@ -30,7 +30,7 @@ public sealed class TestGame : IDisposable
     public GameHost Host { get; private set; }
     public GameManager GM => Host.Get<GameManager>();
     public LevelManager LM => Host.Get<LevelManager>();
-    public TileMananger Row => LM.CurrentLevel ?? throw new InvalidOperationException("No row.");
+    public BoxRow Row => LM.CurrentLevel ?? throw new InvalidOperationException("No row.");
     public ListLog Log => (ListLog)Host.Options.Log!;
 
     public void Restart()
@@ -41,7 +41,7 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>From the title to a running level, through its introduction.</summary>
-    public TileMananger EnterLevel()
+    public BoxRow EnterLevel()
     {
         if (GM.FirstMenu.ActiveSelf) Host.Click("FirstMenu");
         Host.Click("PlayBut");
@@ -66,8 +66,8 @@ public sealed class TestGame : IDisposable
     /// <summary>Steps until the phrase screen's controls are back, at most 30 s of game time.</summary>
     public void WaitForPhraseHold()
     {
-        for (var i = 0; i < 1800 && LM.SkipObg is { Exists: true, ActiveSelf: false }; i++) Host.Step();
-        if (LM.SkipObg is { Exists: true, ActiveSelf: false }) throw new InvalidOperationException("The phrase hold never ended.");
+        for (var i = 0; i < 1800 && LM.PhraseControls is { Exists: true, ActiveSelf: false }; i++) Host.Step();
+        if (LM.PhraseControls is { Exists: true, ActiveSelf: false }) throw new InvalidOperationException("The phrase hold never ended.");
     }
 
     /// <summary>Leaves the running level through its menu control (a try is lost).</summary>
@@ -96,7 +96,7 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>Arms the lightning (with one in stock) and strikes the given box.</summary>
-    public void Strike(BoxManager box)
+    public void Strike(RowBox box)
     {
         GM.LightningInt = 1;
         Host.Get<RoyalRow.Game.PowerUps.PUController>().LightningGo();
@@ -105,16 +105,16 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>Boxes of the row by colour, as placed.</summary>
-    public List<BoxManager> BoxesOf(string tag)
+    public List<RowBox> BoxesOf(string tag)
     {
-        var list = new List<BoxManager>();
+        var list = new List<RowBox>();
         foreach (var b in Row.CurrentBoxes)
             if (b.Object.Tag == tag && !b.Object.PendingRemoval) list.Add(b);
         return list;
     }
 
     /// <summary>Press the first box, drag over the rest, release.</summary>
-    public void Chain(IReadOnlyList<BoxManager> boxes)
+    public void Chain(IReadOnlyList<RowBox> boxes)
     {
         Host.PointerDown(boxes[0]);
         for (var i = 1; i < boxes.Count; i++) Host.PointerOver(boxes[i]);

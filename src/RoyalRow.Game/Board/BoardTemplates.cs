@@ -47,7 +47,7 @@ public static class BoardTemplates
         var pose = o.AddComponent<BoxPose>();
         pose.Model = model;
         pose.Anim = anim;
-        o.AddComponent<BoxManager>().PUEffects = fx;
+        o.AddComponent<RowBox>().PUEffects = fx;
     }
 
     /// <summary>A bright frame around the box's face, so a picked box stands out on any colour.</summary>
@@ -146,7 +146,7 @@ public static class BoardTemplates
             // The moving tile under the boxes, long enough for every column the reserve will bring.
             var length = 3f + (r.BoxCount + r.AllBoxCount) / (float)r.BoxUpCount * 0.48f;
             Part(s, o, "Plate", Shape.Cube, Palette.Plank, new Vector3(-1.55f + length / 2, -1.17f, -0.4f), new Vector3(length, 0.05f, 0.62f));
-            var tile = o.AddComponent<TileMananger>();
+            var tile = o.AddComponent<BoxRow>();
             tile.Boxes = boxes;
             tile.Bomb = bomb;
             tile.Salut = salut;

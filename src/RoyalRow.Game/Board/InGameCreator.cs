@@ -5,12 +5,12 @@ namespace RoyalRow.Game.Board;
 /// <summary>Registers the talk overlay's speech bubbles with the row.</summary>
 public sealed class InGameCreator : Behaviour
 {
-    public TileMananger? Tile;
+    public BoxRow? Tile;
     public List<SceneObject> InGameMini = new();
 
     public override void Awake()
     {
-        Tile = FindInstance<TileMananger>(true);
+        Tile = FindInstance<BoxRow>(true);
         if (Tile == null) return;
         foreach (var o in InGameMini) Tile.InGameCreator.Add(o);
     }

@@ -10,7 +10,7 @@ public sealed class NinjaBox : Behaviour
 {
     public const string Shown = "NinjaBox";
 
-    public TileMananger TM = null!;
+    public BoxRow TM = null!;
 
     /// <summary>The ninja's body, drawn only while it shows.</summary>
     public Visual FilterNinja = null!;
@@ -21,7 +21,7 @@ public sealed class NinjaBox : Behaviour
 
     public override void Awake()
     {
-        TM = FindInstance<TileMananger>(true)!;
+        TM = FindInstance<BoxRow>(true)!;
         // A pooled ninja starts each life shown; the row may still list it from its last life.
         Visible = true;
         if (!TM.NinjaList.Contains(Object)) TM.NinjaList.Add(Object);
@@ -59,7 +59,7 @@ public sealed class NinjaBox : Behaviour
         if (Visible == show) return;
         Visible = show;
         FilterNinja.Visible = show;
-        Object.Tag = show ? Shown : BoxManager.NeverChains;
+        Object.Tag = show ? Shown : RowBox.NeverChains;
         if (show) NinjaListTrue();
         else NinjaListFalse();
     }

@@ -36,7 +36,7 @@ public sealed class KingSteps
     public Animator Anim = null!;
     public GameManager GM = null!;
     public LevelManager LM = null!;
-    public TileMananger? Tile;
+    public BoxRow? Tile;
 
     // The state the shared steps keep for the script.
     public bool Good;
@@ -153,8 +153,8 @@ public sealed class KingSteps
     /// <summary>On while a figure walks or a story event plays: the phrase screen waits for it.</summary>
     public void PhraseHold(bool on)
     {
-        LM.butObj?.SetActive(on);
-        LM.SkipObg?.SetActive(!on);
+        LM.PhraseWaitSign?.SetActive(on);
+        LM.PhraseControls?.SetActive(!on);
     }
 
     public void NewspaperCleanUp()
@@ -212,7 +212,7 @@ public sealed class KingSteps
     /// </summary>
     public void WatchRow(bool seatResetOnlyAfterFright = false, bool seatResetStopsEffect = false)
     {
-        if (!RowPresent) Tile = _script.FindInstance<TileMananger>();
+        if (!RowPresent) Tile = _script.FindInstance<BoxRow>();
         var tile = RowPresent ? Tile : null;
         if (tile != null)
         {
@@ -444,7 +444,7 @@ public sealed class KingSteps
         return false;
     }
 
-    private static void HideBubbles(TileMananger tile)
+    private static void HideBubbles(BoxRow tile)
     {
         var list = tile.InGameCreator;
         for (var i = 0; i < list.Count; i++) list[i].SetActive(false);

@@ -10,7 +10,7 @@ namespace RoyalRow.Game.Characters;
 /// </summary>
 public sealed class StoryCrossbow
 {
-    public const string ClassName = "Arbalet1";
+    public const string ClassName = "Crossbow";
     public const string NormalController = "animArb";
     public const string InstallController = "animArb1";
 

@@ -15,7 +15,7 @@ namespace RoyalRow.Game.Flow;
 public sealed class LevelManager : Behaviour
 {
     public List<Template> Level = new();
-    public TileMananger? CurrentLevel;
+    public BoxRow? CurrentLevel;
     public GameManager GM = null!;
     public TowerManager TM = null!;
     public PUController PUContr = null!;
@@ -37,8 +37,8 @@ public sealed class LevelManager : Behaviour
     public bool SwitchKingLevel;
     public bool Winning;
     public bool Talk;
-    public SceneObject? butObj;
-    public SceneObject? SkipObg;
+    public SceneObject? PhraseWaitSign;
+    public SceneObject? PhraseControls;
 
     private readonly HashSet<string> _missingScripts = new();
 
@@ -139,7 +139,7 @@ public sealed class LevelManager : Behaviour
             return;
         }
         var row = Scene.Instantiate(Level[LevelOpened], null, Level1, Object.WorldRotation);
-        CurrentLevel = row.GetComponent<TileMananger>();
+        CurrentLevel = row.GetComponent<BoxRow>();
     }
 
     private void AttachKing() => Attach(King, LevelOpened, KingManagerS);

@@ -11,18 +11,18 @@ public sealed class PhraseManager : Behaviour
     public List<SceneObject> TextPhrase = new();
 
     /// <summary>The screen's wait sign and its stepping controls: the phrase hold of the level scripts.</summary>
-    public SceneObject? butObj;
-    public SceneObject? SkipObg;
+    public SceneObject? PhraseWaitSign;
+    public SceneObject? PhraseControls;
 
     public override void Awake()
     {
         LM = FindInstance<LevelManager>(true)!;
         GM = FindInstance<GameManager>(true)!;
         // The screen on show is the one the level scripts hold.
-        if (SkipObg != null)
+        if (PhraseControls != null)
         {
-            LM.butObj = butObj;
-            LM.SkipObg = SkipObg;
+            LM.PhraseWaitSign = PhraseWaitSign;
+            LM.PhraseControls = PhraseControls;
         }
     }
 

@@ -61,12 +61,12 @@ public static class PhraseScreenBuilder
         }
         // While the king walks or a story event plays the controls give way to a wait sign.
         var controlsAt = kit.Fill(card, "SkipObg");
-        pm.SkipObg = controlsAt;
+        pm.PhraseControls = controlsAt;
         var wait = kit.At(card, "butObj", Place.Right(w: 120, h: 64, x: -110));
         kit.Paint(wait, Palette.ParchmentDark, blocks: false, corner: 0.5f, border: Palette.ParchmentEdge);
         kit.Literal(wait, "\u2026", 40, Palette.Faded);
         wait.SetActive(false);
-        pm.butObj = wait;
+        pm.PhraseWaitSign = wait;
         var step = Place.Right(w: 180, h: 64, x: -110);
         if (!afterWin)
             kit.Button(controlsAt, "NextBut", "phrase.next", step, pm.Next, Palette.Green, isDefault: true);

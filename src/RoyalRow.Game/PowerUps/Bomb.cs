@@ -20,7 +20,7 @@ public sealed class Bomb : Behaviour
 
     /// <summary>The bomb itself, hidden when the blast takes its place.</summary>
     public SceneObject? Shell;
-    public TileMananger Tile = null!;
+    public BoxRow Tile = null!;
 
     /// <summary>A bomb goes off once; a second tap in its last second does nothing.</summary>
     public bool GoneOff;
@@ -28,7 +28,7 @@ public sealed class Bomb : Behaviour
     public override void Awake()
     {
         GM = FindInstance<GameManager>(true)!;
-        Tile = FindInstance<TileMananger>(true)!;
+        Tile = FindInstance<BoxRow>(true)!;
     }
 
     public override void OnTriggerStay(SceneObject other)

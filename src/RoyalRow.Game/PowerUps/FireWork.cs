@@ -14,13 +14,13 @@ public sealed class FireWork : Behaviour
 
     public GameManager GM = null!;
     public PUController PUContr = null!;
-    public TileMananger Tile = null!;
+    public BoxRow Tile = null!;
 
     public override void Awake()
     {
         GM = FindInstance<GameManager>(true)!;
         PUContr = FindInstance<PUController>(true)!;
-        Tile = FindInstance<TileMananger>(true)!;
+        Tile = FindInstance<BoxRow>(true)!;
     }
 
     public override void Start()

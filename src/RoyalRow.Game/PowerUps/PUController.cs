@@ -12,7 +12,7 @@ public sealed class PUController : Behaviour
 
     public GameManager GM = null!;
     public LevelManager LM = null!;
-    public TileMananger? Tile;
+    public BoxRow? Tile;
     public SceneObject? BarrierEff;
     public SceneObject? LightningEff;
     public SceneObject? LightningEff2;
@@ -33,7 +33,8 @@ public sealed class PUController : Behaviour
     public SceneObject? LightningHint;
     public List<int> PUAchiv = new() { 0, 0, 0 };
     public List<SceneObject> But = new();
-    public int Barr;
+    /// <summary>The shield or the spare life stopped the row this move: the zone holds until the next release.</summary>
+    public bool RowHeldThisMove;
     public List<SceneObject> LighningBut = new();
 
     public override void Awake() => LighningBut = new List<SceneObject>();
@@ -48,7 +49,7 @@ public sealed class PUController : Behaviour
 
     public void StartGame()
     {
-        Tile = FindInstance<TileMananger>(true);
+        Tile = FindInstance<BoxRow>(true);
         Salut = 0;
         SalutMeter?.SetActive(LM.LevelOpened >= 5);
         SetProgress();
@@ -129,7 +130,7 @@ public sealed class PUController : Behaviour
 
     public void PUOFF()
     {
-        Barr = 0;
+        RowHeldThisMove = false;
         Barrier = false;
         IceCold = false;
         Lightning = false;

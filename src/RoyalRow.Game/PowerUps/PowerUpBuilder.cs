@@ -40,9 +40,9 @@ public static class PowerUpBuilder
         kit.Caption(inv, "InvTitle", "inventory.title", Place.Top(w: 560, h: 50, y: 44), size: 38, color: Palette.Royal);
         kit.Caption(inv, "InvHint", "inventory.hint", Place.Top(w: 560, h: 34, y: 90), size: 22);
 
-        var bar = SlotBar(c);
+        var bar = BuildSlotBar(c);
         var counts = new List<Label>();
-        var sources = new List<Inventory>();
+        var sources = new List<PowerUpCard>();
         for (var i = 0; i < Kinds.Length; i++)
         {
             var tile = kit.At(inv, "InvSlot" + i, Place.Center(w: 160, h: 120, x: -190 + i * 190, y: 20));
@@ -50,13 +50,13 @@ public static class PowerUpBuilder
             kit.Icon(tile, "InvIcon" + i, Kinds[i].Sprite, Place.Square(0.5f, 0.5f, 56, x: -30, y: -16));
             kit.Caption(tile, "PUName" + i, Kinds[i].Key, Place.Bottom(w: 150, h: 30, y: -20), size: 22);
             counts.Add(kit.Number(tile, "PUCount" + i, Place.Center(w: 60, h: 50, x: 40, y: -16), size: 36, color: Palette.Ink));
-            var src = tile.AddComponent<Inventory>();
+            var src = tile.AddComponent<PowerUpCard>();
             src.ind = i;
             src.GM = gm;
             src.TM = c.TM;
             src.Bar = bar;
             src.PUTexts = counts;
-            src.PUGame = i == Inventory.Barrier ? bar.Shields : i == Inventory.Ice ? bar.Ices : bar.Obj;
+            src.PUGame = i == PowerUpCard.Barrier ? bar.Shields : i == PowerUpCard.Ice ? bar.Ices : bar.Obj;
             sources.Add(src);
             c.PU.GameInventory.Add(src);
         }
@@ -126,19 +126,19 @@ public static class PowerUpBuilder
             Palette.Royal, 30, sprite: "lightning");
     }
 
-    private static InventoryPU SlotBar(SceneContext c)
+    private static SlotBar BuildSlotBar(SceneContext c)
     {
         var kit = c.Kit;
         var gm = c.GM;
-        var root = kit.At(gm.GameScreen, "SlotBar", Place.Bottom(w: InventoryPU.SlotCount * SlotPitch + 20, h: SlotPitch + 10, x: -60, y: -110));
+        var root = kit.At(gm.GameScreen, "SlotBar", Place.Bottom(w: SlotBar.SlotCount * SlotPitch + 20, h: SlotPitch + 10, x: -60, y: -110));
         kit.Paint(root, Palette.Night, blocks: false, corner: 0.3f);
-        var bar = root.AddComponent<InventoryPU>();
+        var bar = root.AddComponent<SlotBar>();
         bar.PUContr = c.PU;
         bar.GM = gm;
         bar.TM = c.TM;
-        for (var k = 0; k < InventoryPU.SlotCount; k++)
+        for (var k = 0; k < SlotBar.SlotCount; k++)
         {
-            var x = (k - (InventoryPU.SlotCount - 1) * 0.5f) * SlotPitch;
+            var x = (k - (SlotBar.SlotCount - 1) * 0.5f) * SlotPitch;
             var slot = kit.At(root, "Slot" + k, Place.Center(w: SlotSize, h: SlotSize, x: x));
             bar.Slots.Add(kit.Paint(slot, Palette.SlotIdle, blocks: true, corner: 0.25f, border: Palette.ButtonEdge));
             var lockIcon = kit.Icon(slot, "SlotLock" + k, "lock", Place.Square(0.5f, 0.5f, 44));

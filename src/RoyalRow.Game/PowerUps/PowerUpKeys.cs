@@ -7,7 +7,7 @@ public sealed class PowerUpKeys : Behaviour
 {
     private static readonly Key[] SlotKeys = { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5 };
 
-    public InventoryPU Bar = null!;
+    public SlotBar Bar = null!;
     public PUController PUContr = null!;
 
     public override void Update()

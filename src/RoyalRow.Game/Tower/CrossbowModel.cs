@@ -17,7 +17,7 @@ public static class CrossbowModel
     /// <summary>The height the arrow levels out at, low enough to meet the bottom box of a column.</summary>
     public const float FlightHeight = 0.5f;
 
-    public static Arbalet1 Build(Scene s, SceneObject world)
+    public static Crossbow Build(Scene s, SceneObject world)
     {
         var root = s.CreateObject("Arbalet", world);
         root.LocalPosition = Installed;
@@ -45,13 +45,13 @@ public static class CrossbowModel
         col.PointerTarget = false;
 
         var anim = root.AddComponent<Animator>();
-        var idle = new AnimatorController("Crossbow", "Idle").State("Idle").State("Shot", Arbalet1.WindUp, loop: false, next: "Idle")
+        var idle = new AnimatorController("Crossbow", "Idle").State("Idle").State("Shot", Crossbow.WindUp, loop: false, next: "Idle")
             .OnTrigger("Idle", "Shot", "Shot");
         var carried = new AnimatorController("CrossbowCarried", "Carried").State("Carried").State("Fixed")
             .OnTrigger("Carried", "ArbaletGO", "Fixed");
         anim.Controller = idle;
 
-        var arb = root.AddComponent<Arbalet1>();
+        var arb = root.AddComponent<Crossbow>();
         arb.Arrow = arrow;
         arb.CrossBowShot = glow;
         arb.Arb = anim;

@@ -49,7 +49,7 @@ public sealed class TowerManager : Behaviour
     public List<Image> TowerLifeImg = new();
     public List<Rgba> TowerColor = new();
     public List<BoxCollider> PieceColliders = new();
-    public Arbalet1? Arb;
+    public Crossbow? Arb;
     public Visual? ArbaletColor;
     public Rgba ArbaletColorMat = Rgba.White;
     public SceneObject? ChangeColor;

@@ -45,7 +45,7 @@ public class BoxPoolTests
     {
         using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(3, 6, reserve: 90)));
         var row = g.EnterLevel();
-        var column = new BoxManager[3];
+        var column = new RowBox[3];
         void Move()
         {
             // The front column, as a player would take it; the refill brings a column at the back.

@@ -114,7 +114,7 @@ public class ChainTests
         var row = g.EnterLevel();
         var pu = g.Host.Get<PUController>();
         var odd = row.CurrentBoxes[0];
-        odd.Object.Tag = BoxManager.NeverChains;
+        odd.Object.Tag = RowBox.NeverChains;
         g.Host.PointerDown(odd);
         Assert.Empty(row.ChooseBoxes);
         g.Host.PointerUp();

@@ -41,7 +41,7 @@ public class ZoneTests
         g.Host.Step(4);
         Assert.Equal(placed + 0.96f, row.Object.WorldPosition.X, 3);
         Assert.False(pu.Barrier);
-        Assert.Equal(1, pu.Barr);
+        Assert.True(pu.RowHeldThisMove);
         Assert.True(row.AfterBarrier);
         g.Host.Step();
         Assert.False(pu.BarrierEff.ActiveSelf);
@@ -50,7 +50,7 @@ public class ZoneTests
         Assert.False(g.GM.DeathScreen.ActiveSelf);
         // The next release clears the stop; a box that then enters the zone ends the try.
         g.Chain(new[] { row.CurrentBoxes.OrderByDescending(b => b.Object.WorldPosition.X).First() });
-        Assert.Equal(0, pu.Barr);
+        Assert.False(pu.RowHeldThisMove);
         g.FrontAt(0.5f);
         g.FrontAt(InDeath);
         Assert.True(g.GM.DeathScreen.ActiveSelf);

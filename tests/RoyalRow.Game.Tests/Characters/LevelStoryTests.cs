@@ -198,7 +198,7 @@ public class LevelStoryTests
         if (e.AfterHold)
         {
             // The hold may come a moment after the phrase (he picks something up first).
-            for (var i = 0; i < 90 && g.LM.SkipObg is { ActiveSelf: true }; i++) g.Host.Step();
+            for (var i = 0; i < 90 && g.LM.PhraseControls is { ActiveSelf: true }; i++) g.Host.Step();
             g.WaitForPhraseHold();
         }
         g.Host.Run(e.Seconds);

@@ -10,7 +10,7 @@ public class PlayBlockTests
     private static TestGame TwoColours() => new(Fixtures.Options(new LevelTable(
         Enumerable.Range(1, 3).Select(i => new LevelRow(i, 4f, 3, 12, 0, 2, 35, 0)).ToList())));
 
-    private static BoxManager Live(TestGame g) => g.Row.CurrentBoxes.First(b => b.Object.Exists && !b.Object.PendingRemoval);
+    private static RowBox Live(TestGame g) => g.Row.CurrentBoxes.First(b => b.Object.Exists && !b.Object.PendingRemoval);
 
     private static void Pause(TestGame g, bool byLeaveQuestion)
     {

@@ -139,7 +139,7 @@ public class BombAndSaluteTests
         Assert.Equal(0, g.GM.PlayBlockers);
     }
 
-    private static void Salute(TestGame g, BoxManager at)
+    private static void Salute(TestGame g, RowBox at)
     {
         var pu = g.Host.Get<PUController>();
         pu.Salut = 7;

@@ -10,10 +10,10 @@ public class NinjaTests
     private static TestGame Game(int reserve) => new(Fixtures.Options(new LevelTable(
         Enumerable.Range(1, 3).Select(i => new LevelRow(i, 4f, 3, 6, reserve, 1, 35, reserve == 0 ? 2 : 2 * (6 + reserve) / 6)).ToList())));
 
-    private static List<BoxManager> Ninjas(TestGame g) =>
+    private static List<RowBox> Ninjas(TestGame g) =>
         g.Row.CurrentBoxes.Where(b => b.Object.Exists && b.Object.GetComponent<NinjaBox>() != null).ToList();
 
-    private static BoxManager AnyRed(TestGame g) =>
+    private static RowBox AnyRed(TestGame g) =>
         g.Row.CurrentBoxes.Last(b => b.Object.Exists && !b.Object.PendingRemoval && b.Object.GetComponent<NinjaBox>() == null);
 
     private static void Move(TestGame g)
@@ -24,7 +24,7 @@ public class NinjaTests
         g.FrontAt(1.5f);
     }
 
-    private static bool Seen(BoxManager b) =>
+    private static bool Seen(RowBox b) =>
         b.Object.Tag == NinjaBox.Shown && b.Object.FindChild("Model")!.GetComponent<Visual>()!.Visible && b.Object.FindChild("Model")!.FindChild("Band")!.ActiveSelf;
 
     [Fact]
@@ -39,7 +39,7 @@ public class NinjaTests
         Move(g);
         Assert.All(ninjas, b => Assert.True(Seen(b)));
         Move(g);
-        Assert.All(ninjas, b => Assert.Equal(BoxManager.NeverChains, b.Object.Tag));
+        Assert.All(ninjas, b => Assert.Equal(RowBox.NeverChains, b.Object.Tag));
         Assert.All(ninjas, b => Assert.False(b.Object.FindChild("Model")!.GetComponent<Visual>()!.Visible));
         // A hidden ninja cannot be pressed into a chain.
         g.Host.PointerDown(ninjas[0]);

@@ -74,7 +74,7 @@ public class SlotBarTests
             _ => new Vector2(r.Center.X, r.Y - 20),
         };
         Drag(g, Ice, to);
-        for (var k = 0; k < InventoryPU.SlotCount; k++) Assert.Equal(k == filled, Holds(g, "IceBut", k));
+        for (var k = 0; k < SlotBar.SlotCount; k++) Assert.Equal(k == filled, Holds(g, "IceBut", k));
         Assert.Equal(filled >= 0 ? "1" : "2", Count(g, Ice));
         Assert.Equal(2, g.GM.IceInt);
         Assert.False(g.Host.Find("Ghost1").ActiveSelf);
@@ -126,7 +126,7 @@ public class SlotBarTests
         p.Move(Centre(g, "Slot1"));
         g.Host.Step();
         Assert.True(g.Host.Find("Ghost2").ActiveSelf);
-        var slots = g.Host.Get<InventoryPU>().Slots;
+        var slots = g.Host.Get<SlotBar>().Slots;
         Assert.Equal(Palette.SlotLit, slots[1].Color);
         Assert.Equal(Palette.SlotIdle, slots[0].Color);
         p.Move(Centre(g, "Slot3"));
@@ -146,7 +146,7 @@ public class SlotBarTests
         Drag(g, kind, Centre(g, "Slot0"));
         Drag(g, kind, Centre(g, "Slot1"));
         // Behind the start panel the slots do nothing.
-        g.Host.Get<InventoryPU>().UseSlot(0);
+        g.Host.Get<SlotBar>().UseSlot(0);
         Assert.True(Holds(g, button, 0));
         g.Host.Click("StartGame2But");
         var pu = g.Host.Get<PUController>();

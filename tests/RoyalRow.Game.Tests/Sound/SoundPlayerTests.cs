@@ -55,7 +55,7 @@ public class SoundPlayerTests
                 Assert.True(g.GM.DeathScreen.ActiveSelf);
                 break;
             case "cancel":
-                row.CurrentBoxes[0].Object.Tag = RoyalRow.Game.Board.BoxManager.NeverChains;
+                row.CurrentBoxes[0].Object.Tag = RoyalRow.Game.Board.RowBox.NeverChains;
                 g.Host.PointerDown(row.CurrentBoxes[0]);
                 g.Host.PointerUp();
                 break;

@@ -8,11 +8,11 @@ public class CrossbowTests
     private const float InDanger = -1.2f;
 
     /// <summary>A running level (1-based) with the crossbow brought in as the level-3 script does.</summary>
-    private static (TestGame G, TileMananger Row, Arbalet1 Arb) Level(int level, int boxes = 12, int height = 4, int crossbow = 0)
+    private static (TestGame G, BoxRow Row, Crossbow Arb) Level(int level, int boxes = 12, int height = 4, int crossbow = 0)
     {
         var g = TowerTestGame.InMenu(level - 1, 0, boxes, height);
         g.TM().ArbaletLevel = crossbow;
-        var arb = g.Host.Get<Arbalet1>() ?? g.Host.Scene.FindInstance<Arbalet1>(true)!;
+        var arb = g.Host.Get<Crossbow>() ?? g.Host.Scene.FindInstance<Crossbow>(true)!;
         arb.Object.SetActive(true);
         g.LM.LevelTalk = level;
         g.TM().CloseMarket();
@@ -21,7 +21,7 @@ public class CrossbowTests
         return (g, g.Row, arb);
     }
 
-    private static int Left(TileMananger row) => row.CurrentBoxes.Count(b => b.Object.Exists && !b.Object.PendingRemoval);
+    private static int Left(BoxRow row) => row.CurrentBoxes.Count(b => b.Object.Exists && !b.Object.PendingRemoval);
 
     [Theory]
     // level, boxes, moves since the last shot, shoots

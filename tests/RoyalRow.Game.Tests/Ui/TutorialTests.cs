@@ -105,7 +105,7 @@ public class TutorialTests
         var row = g.LM.CurrentLevel!;
         em.CloseEducation();
         g.Host.Step(2);
-        var rows = new List<TileMananger>();
+        var rows = new List<BoxRow>();
         g.Host.Scene.FindAllInstances(rows);
         Assert.Single(rows);
         Assert.Same(row, g.LM.CurrentLevel);

@@ -10,7 +10,7 @@ namespace RoyalRow.Game.Tower;
 /// The crossbow beside the tower: when a crowded row comes close it winds up, shoots one arrow along
 /// the row, and the boxes the arrow meets remove themselves. It needs three moves between shots.
 /// </summary>
-public sealed class Arbalet1 : Behaviour
+public sealed class Crossbow : Behaviour
 {
     public const float WindUp = 0.5f;
     public const float ReturnWait = 3f;
@@ -19,7 +19,7 @@ public sealed class Arbalet1 : Behaviour
     public const int MovesBetweenShots = 3;
     public const int CrowdedRow = 5;
 
-    public TileMananger? Tile;
+    public BoxRow? Tile;
     public GameManager GM = null!;
     public SceneObject Arrow = null!;
     public SceneObject? CrossBowShot;

@@ -9,7 +9,7 @@ namespace RoyalRow.Game.Board;
 /// The box row: a tile carrying a block of coloured boxes that advances one box length toward the
 /// tower at every counted move and is refilled a column at a time from its reserve.
 /// </summary>
-public sealed class TileMananger : Behaviour
+public sealed class BoxRow : Behaviour
 {
     /// <summary>How fast boxes drop into a gap below them, in units per second.</summary>
     public const float FallSpeed = 5f;
@@ -26,8 +26,8 @@ public sealed class TileMananger : Behaviour
     public Template? Salut;
     public Vector3 BombPos;
     public Vector3 SalutPos;
-    public List<BoxManager> CurrentBoxes = new();
-    public List<BoxManager> ChooseBoxes = new();
+    public List<RowBox> CurrentBoxes = new();
+    public List<RowBox> ChooseBoxes = new();
     public List<SceneObject> InGameCreator = new();
     public List<SceneObject> NinjaList = new();
     public float startBox;
@@ -149,7 +149,7 @@ public sealed class TileMananger : Behaviour
         _placed += 1;
         var o = Scene.Instantiate(template, Object);
         o.WorldPosition = NextBoxPosition();
-        var box = o.GetComponent<BoxManager>()!;
+        var box = o.GetComponent<RowBox>()!;
         CurrentBoxes.Add(box);
         SpawnedBoxes += 1;
         _settling = true;
@@ -162,7 +162,7 @@ public sealed class TileMananger : Behaviour
         foreach (var b in CurrentBoxes)
         {
             var o = b.Object;
-            if (o.Exists && !o.PendingRemoval && o.Tag != BoxManager.NeverChains && o.Tag != NinjaBox.Shown) return true;
+            if (o.Exists && !o.PendingRemoval && o.Tag != RowBox.NeverChains && o.Tag != NinjaBox.Shown) return true;
         }
         return false;
     }

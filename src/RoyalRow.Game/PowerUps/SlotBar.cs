@@ -10,7 +10,7 @@ namespace RoyalRow.Game.PowerUps;
 /// The slot bar: five slots, two always open and three opened by the inventory level. A slot shows
 /// the button of the power-up placed in it; pressing it fires the power-up.
 /// </summary>
-public sealed class InventoryPU : Behaviour
+public sealed class SlotBar : Behaviour
 {
     public const int SlotCount = 5;
 

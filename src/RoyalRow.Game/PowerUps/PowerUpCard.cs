@@ -9,7 +9,7 @@ namespace RoyalRow.Game.PowerUps;
 /// One power-up kind on the start-of-level panel: the player drags it into a free, open slot of the
 /// slot bar. Placing spends nothing; the count shown is what can still be placed this level.
 /// </summary>
-public sealed class Inventory : Behaviour, IPowerUpSource, IDragSource
+public sealed class PowerUpCard : Behaviour, IPowerUpSource, IDragSource
 {
     public const int Barrier = 0, Ice = 1, Lightning = 2;
 
@@ -28,9 +28,9 @@ public sealed class Inventory : Behaviour, IPowerUpSource, IDragSource
     public int GameIceInt;
     public int GameLightingInt;
     public List<Label> PUTexts = new();
-    public List<Inventory> MyFriend = new();
+    public List<PowerUpCard> MyFriend = new();
     public TowerManager TM = null!;
-    public InventoryPU Bar = null!;
+    public SlotBar Bar = null!;
 
     /// <summary>What is left to place of this source's own kind.</summary>
     public int Count
@@ -100,7 +100,7 @@ public sealed class Inventory : Behaviour, IPowerUpSource, IDragSource
     /// <summary>Slot k is open by the inventory level and holds nothing of any kind.</summary>
     public bool Accepts(int k)
     {
-        if (k < 0 || k >= PUGame.Count || !InventoryPU.IsOpen(k, TM.InvLevel) || PUGame[k].ActiveSelf) return false;
+        if (k < 0 || k >= PUGame.Count || !SlotBar.IsOpen(k, TM.InvLevel) || PUGame[k].ActiveSelf) return false;
         foreach (var f in MyFriend)
             if (f.PUGame[k].ActiveSelf) return false;
         return true;

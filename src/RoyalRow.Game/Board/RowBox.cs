@@ -10,17 +10,17 @@ namespace RoyalRow.Game.Board;
 /// One box of the row: turns press, drag-over and release into a chain, and reacts to the zones of
 /// the board and to the effects that take it.
 /// </summary>
-public sealed class BoxManager : Behaviour
+public sealed class RowBox : Behaviour
 {
     public const string NeverChains = "TileBox";
 
     public SceneObject? BoxChoose;
     public SceneObject FirstBox = null!;
-    public TileMananger Tile = null!;
+    public BoxRow Tile = null!;
     public GameManager GM = null!;
     public PUController PUContr = null!;
     public TowerManager TM = null!;
-    public Arbalet1? Arb;
+    public Crossbow? Arb;
     public Animator? BoxAnim;
     public SwipeSettings? SS;
     public List<SceneObject> PUEffects = new();
@@ -36,11 +36,11 @@ public sealed class BoxManager : Behaviour
 
     public override void Awake()
     {
-        Tile = FindInstance<TileMananger>(true)!;
+        Tile = FindInstance<BoxRow>(true)!;
         GM = FindInstance<GameManager>(true)!;
         TM = FindInstance<TowerManager>(true)!;
         PUContr = FindInstance<PUController>(true)!;
-        Arb = FindInstance<Arbalet1>(true);
+        Arb = FindInstance<Crossbow>(true);
         SS = FindInstance<SwipeSettings>(true);
         BoxAnim = Object.GetComponent<Animator>();
         FirstBox = Object;
@@ -51,14 +51,14 @@ public sealed class BoxManager : Behaviour
 
     public override void OnContactEnter(SceneObject other)
     {
-        if (GM.CanPlay && other.Tag == "Death" && !PUContr.Barrier && PUContr.Barr == 0)
+        if (GM.CanPlay && other.Tag == "Death" && !PUContr.Barrier && !PUContr.RowHeldThisMove)
         {
             if (TM.TowerLife == 1)
             {
                 TM.TowerLife = 0;
                 // The rest of the column arrives in the same step; like the shield, the life holds the
                 // zone until the next release, or it would be spent and lost at once.
-                PUContr.Barr = 1;
+                PUContr.RowHeldThisMove = true;
                 Tile.AfterBarrier = true;
                 Tile.MoveTileBarrier();
                 TM.SetLifeSpent();
@@ -69,9 +69,9 @@ public sealed class BoxManager : Behaviour
                 GM.ToDeathScreen();
             }
         }
-        else if (other.Tag == "Barrier" && PUContr.Barrier && PUContr.Barr == 0)
+        else if (other.Tag == "Barrier" && PUContr.Barrier && !PUContr.RowHeldThisMove)
         {
-            PUContr.Barr = 1;
+            PUContr.RowHeldThisMove = true;
             Tile.AfterBarrier = true;
             Tile.MoveTileBarrier();
             PUContr.Barrier = false;
@@ -155,7 +155,7 @@ public sealed class BoxManager : Behaviour
     {
         var chain = Tile.ChooseBoxes;
         var n = chain.Count;
-        if (GM.CanPlay) PUContr.Barr = 0;
+        if (GM.CanPlay) PUContr.RowHeldThisMove = false;
         if (n >= 7) Tile.GoodJob = true;
         if (n >= 4 && PUContr.Salut < 7f)
         {
@@ -246,7 +246,7 @@ public sealed class BoxManager : Behaviour
         BoxChoose.SetActive(true);
     }
 
-    private static void Prune(List<BoxManager> list)
+    private static void Prune(List<RowBox> list)
     {
         for (var i = list.Count - 1; i >= 0; i--)
             if (!list[i].Object.Exists) list.RemoveAt(i);
@@ -261,7 +261,7 @@ public sealed class BoxManager : Behaviour
     /// The crossbow's arrow: at level 0 the first box it meets goes and the arrow returns; at level 1
     /// every box it touches at its first hit goes. A chain being picked goes with the box.
     /// </summary>
-    private void HitByArrow(Arbalet1 arb)
+    private void HitByArrow(Crossbow arb)
     {
         if (Object.PendingRemoval) return;
         if (TM.ArbaletLevel == 0 && arb.Move)
@@ -300,7 +300,7 @@ public sealed class BoxManager : Behaviour
         Scene.FindWithTag(Object.Tag, _gathered);
         foreach (var o in _gathered)
         {
-            var box = o.GetComponent<BoxManager>();
+            var box = o.GetComponent<RowBox>();
             if (box == null) continue;
             if (box.PUEffects.Count > 2) box.PUEffects[2].SetActive(true);
             if (!Tile.ChooseBoxes.Contains(box)) Tile.ChooseBoxes.Add(box);
