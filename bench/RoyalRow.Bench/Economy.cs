@@ -53,9 +53,9 @@ public static class Economy
             while (true)
             {
                 var options = new List<(int Price, string Name, Action Take)>();
-                if (tower < TowerManager.MaxTower && won >= TowerManager.TowerFrom) options.Add((prices.TowerLevel[tower], $"piece {tower + 1}", () => tower++));
-                if (slots < TowerManager.MaxInv && won >= TowerManager.InvFrom) options.Add((prices.InventoryLevel[slots], $"slot {slots + 2}", () => slots++));
-                if (bow < TowerManager.MaxArbalet && won >= TowerManager.ArbaletFrom) options.Add((prices.CrossbowLevel[bow], "crossbow", () => bow++));
+                if (tower < TowerManager.MaxTower && levels.Has(Unlock.TowerPieces, won + 1)) options.Add((prices.TowerLevel[tower], $"piece {tower + 1}", () => tower++));
+                if (slots < TowerManager.MaxInv && levels.Has(Unlock.Slots, won + 1)) options.Add((prices.InventoryLevel[slots], $"slot {slots + 2}", () => slots++));
+                if (bow < TowerManager.MaxArbalet && levels.Has(Unlock.CrossbowUpgrade, won + 1)) options.Add((prices.CrossbowLevel[bow], "crossbow", () => bow++));
                 if (options.Count == 0)
                 {
                     BuyPowerUps(ref money, won, powerUps, puPrice, puName, puFrom, bought);

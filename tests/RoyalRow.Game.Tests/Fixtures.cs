@@ -6,9 +6,19 @@ namespace RoyalRow.Game.Tests;
 
 public static class Fixtures
 {
+    /// <summary>The levels the story has rows for; the closing scene follows the last of them.</summary>
+    public const int Levels = 25;
+
     /// <summary>Levels whose rows are all one colour, so any boxes form a chain.</summary>
     public static LevelTable OneColour(int boxUpCount = 3, int boxCount = 6, int reserve = 0, int money = 35, int levels = 3) =>
-        new(Enumerable.Range(1, levels).Select(i => new LevelRow(i, 4f, boxUpCount, boxCount, reserve, 1, money, 0)).ToList());
+        Table(Enumerable.Range(1, levels).Select(i => new LevelRow(i, 4f, boxUpCount, boxCount, reserve, 1, money, 0)));
+
+    /// <summary>A table of these rows that brings what the game's own levels of the same numbers bring, with their music.</summary>
+    public static LevelTable Table(IEnumerable<LevelRow> rows)
+    {
+        var game = BuiltInContent.Levels.Rows;
+        return new LevelTable(rows.Select(r => r.Level <= game.Count ? r with { Brings = game[r.Level - 1].Brings, Music = game[r.Level - 1].Music } : r).ToList());
+    }
 
     public static GameHostOptions Options(LevelTable? levels = null, IStory? story = null, IAudioBackend? audio = null) => new()
     {

@@ -134,7 +134,7 @@ public sealed class FixedStory : IStory
 {
     private readonly int _intro;
     private readonly int _after;
-    public FixedStory(int intro, int afterWin, int levels = 25) { _intro = intro; _after = afterWin; LevelCount = levels; }
+    public FixedStory(int intro, int afterWin, int levels = Fixtures.Levels) { _intro = intro; _after = afterWin; LevelCount = levels; }
     public int LevelCount { get; }
     private static LocalizedText P(string s) => new(s, s, s, s, s);
     public IReadOnlyList<LocalizedText> Intro(int i) => Enumerable.Range(1, _intro).Select(k => P($"intro {i} {k}")).ToList();

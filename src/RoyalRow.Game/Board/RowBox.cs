@@ -1,4 +1,5 @@
 using RoyalRow.Engine;
+using RoyalRow.Game.Content;
 using RoyalRow.Game.Flow;
 using RoyalRow.Game.PowerUps;
 using RoyalRow.Game.Tower;
@@ -78,7 +79,7 @@ public sealed class RowBox : Behaviour
             PUContr.BarrierEff?.SetActive(false);
         }
         if (!GM.CanPlay || IsTileBox) return;
-        if (other.Tag == "DangerTalk" && Tile.Level >= 3) Arb?.StartDanger();
+        if (other.Tag == "DangerTalk" && Tile.LM.Table.Has(Unlock.Crossbow, Tile.Level)) Arb?.StartDanger();
         if (other.Tag == "Arrow" && Arb != null) HitByArrow(Arb);
         if (GM.CanPlay && other.Tag == "DangerTalk" && !GM.InGameTalk && Tile.BoxesOnRow >= 8)
         {

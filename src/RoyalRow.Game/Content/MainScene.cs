@@ -71,6 +71,7 @@ public static class MainScene
         gm.ReviewInt = NewPlayer.ReviewInt;
         tm.CostInvLevel = new List<int>(c.Prices.InventoryLevel);
 
+        lm.Table = c.Levels;
         gm.LM = lm; gm.TM = tm; gm.PUContr = pu;
         lm.GM = gm; lm.TM = tm; lm.PUContr = pu;
         pu.GM = gm; pu.LM = lm;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoyalRow.Engine;
+using RoyalRow.Game.Content;
 using RoyalRow.Game.Board;
 using RoyalRow.Game.Persistence;
 using RoyalRow.Game.PowerUps;
@@ -15,6 +16,9 @@ namespace RoyalRow.Game.Flow;
 public sealed class LevelManager : Behaviour
 {
     public List<Template> Level = new();
+
+    /// <summary>The level table the rows were built from: what each level brings, and its music.</summary>
+    public LevelTable Table = null!;
     public BoxRow? CurrentLevel;
     public GameManager GM = null!;
     public TowerManager TM = null!;
@@ -57,6 +61,12 @@ public sealed class LevelManager : Behaviour
         AttachJester();
     }
 
+    /// <summary>Whether the level being opened (or played) has it.</summary>
+    public bool Has(Unlock u) => Table.Has(u, LevelOpened + 1);
+
+    /// <summary>Whether the story has told the introduction of the level that brings it.</summary>
+    public bool Told(Unlock u) => LevelTalk >= Table.FirstLevel(u);
+
     public void PreOpenNextLevel()
     {
         // After the last win there is no level left to open.
@@ -91,7 +101,7 @@ public sealed class LevelManager : Behaviour
         GM.StartGame();
         CurrentPhrase = 0;
         CurrentPhraseAfterWin = 0;
-        if (LevelOpened != 15 && LevelOpened != 20) AudioSources.Of(Scene)?.FightMusic();
+        if (Table.MusicAt(LevelOpened) == PlayMusic.Fight) AudioSources.Of(Scene)?.FightMusic();
     }
 
     public void AfterWin()

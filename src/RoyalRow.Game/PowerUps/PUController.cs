@@ -1,4 +1,5 @@
 using RoyalRow.Engine;
+using RoyalRow.Game.Content;
 using RoyalRow.Game.Board;
 using RoyalRow.Game.Flow;
 using RoyalRow.Game.Ui;
@@ -51,7 +52,7 @@ public sealed class PUController : Behaviour
     {
         Tile = FindInstance<BoxRow>(true);
         Salut = 0;
-        SalutMeter?.SetActive(LM.LevelOpened >= 5);
+        SalutMeter?.SetActive(LM.Has(Unlock.Salute));
         SetProgress();
         foreach (var src in GameInventory) src.StartGame();
         for (var i = 0; i < PUAchiv.Count; i++) PUAchiv[i] = 0;
@@ -59,14 +60,15 @@ public sealed class PUController : Behaviour
 
     public void SetProgress()
     {
-        if (LM.LevelOpened >= 5 && ProgressBar != null) ProgressBar.FillAmount = Math.Min(1f, Salut / FullSalute);
+        if (LM.Has(Unlock.Salute) && ProgressBar != null) ProgressBar.FillAmount = Math.Min(1f, Salut / FullSalute);
     }
 
     public void CloseMarket()
     {
-        if (But.Count > 0) But[0].SetActive(LM.LevelTalk <= 6);
-        if (But.Count > 1) But[1].SetActive(LM.LevelTalk <= 13);
-        if (But.Count > 2) But[2].SetActive(LM.LevelTalk <= 16);
+        // A kind goes on sale once the story has told the level that brings it.
+        if (But.Count > 0) But[0].SetActive(!LM.Told(Unlock.ShopShield));
+        if (But.Count > 1) But[1].SetActive(!LM.Told(Unlock.ShopIce));
+        if (But.Count > 2) But[2].SetActive(!LM.Told(Unlock.ShopLightning));
     }
 
     public void LightningGo()

@@ -21,7 +21,6 @@ public sealed class TowerManager : Behaviour
     /// (level 5), the slots from the level-15 story, the crossbow from level 18. The market's covers
     /// and the purchases read these same numbers.
     /// </summary>
-    public const int TowerFrom = 4, InvFrom = 14, ArbaletFrom = 18;
 
     public static readonly Rgba LifeRed = Palette.LifeRed;
     public static readonly Rgba LifeGrey = Palette.LifeGrey;
@@ -77,9 +76,9 @@ public sealed class TowerManager : Behaviour
     public float GateOpening => _gate;
 
     /// <summary>Whether each upgrade is on sale yet (the market's covers are off exactly then).</summary>
-    public bool TowerOnSale => LM.LevelOpened >= TowerFrom;
-    public bool InvOnSale => LM.LevelOpened >= InvFrom;
-    public bool ArbaletOnSale => LM.LevelOpened >= ArbaletFrom;
+    public bool TowerOnSale => LM.Has(Unlock.TowerPieces);
+    public bool InvOnSale => LM.Has(Unlock.Slots);
+    public bool ArbaletOnSale => LM.Has(Unlock.CrossbowUpgrade);
 
     /// <summary>The price of the next tower piece (the last entry once the tower is complete).</summary>
     public int NextTowerCost => CostTowerLevel[Math.Min(TowerLevel, CostTowerLevel.Count - 1)];
@@ -92,8 +91,8 @@ public sealed class TowerManager : Behaviour
         ShowLevels();
         for (var k = 0; k < TowerLevel && k < NumberOfTowerColor.Count; k++) Paint(k, NumberOfTowerColor[k]);
         foreach (var img in TowerLifeImg) img.Object.SetActive(false);
-        // The crossbow joins the story at level 3; its scripts bring it in.
-        if (Arb != null && LM.LevelOpened < 2) Arb.Object.SetActive(false);
+        // The level that brings the crossbow carries it in; before that it is not there.
+        if (Arb != null && !LM.Has(Unlock.Crossbow)) Arb.Object.SetActive(false);
     }
 
     public override void Start() => CloseMarket();

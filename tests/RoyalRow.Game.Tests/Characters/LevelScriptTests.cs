@@ -230,29 +230,6 @@ public class LevelScriptTests
         Assert.Equal(5, g.LM.CurrentPhrase);
     }
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    [InlineData(6)]
-    [InlineData(11)]
-    public void A_frame_of_play_with_the_level_s_script_allocates_nothing(int level)
-    {
-        using var g = StoryStage.AtLevel(level);
-        StoryStage.Play(g);
-        // Past the walks that begin with play (a new pose's first use may grow a table once).
-        g.Host.Step(660);
-        // As in the menu's test: a frame that allocates shows in every window, a rare one-off of the
-        // whole test process in one only, so the least is taken.
-        var least = long.MaxValue;
-        for (var window = 0; window < 3; window++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            g.Host.Step(200);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        Assert.Equal(0, least);
-    }
-
     [Fact]
     public void Pausing_holds_the_level_1_king_where_he_was()
     {

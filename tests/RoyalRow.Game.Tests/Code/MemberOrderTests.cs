@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text.RegularExpressions;
 using RoyalRow.Engine;
 using RoyalRow.Game.Flow;
 
@@ -6,7 +7,8 @@ namespace RoyalRow.Game.Tests.Code;
 
 /// <summary>
 /// Every behaviour reads in one order: constants, fields, the engine's hooks in the order the
-/// frame calls them, public operations, private helpers, and timed sequences last.
+/// frame calls them, public operations, private helpers, and timed sequences last, fields and
+/// methods together, as the source declares them.
 /// </summary>
 public class MemberOrderTests
 {
@@ -50,15 +52,65 @@ public class MemberOrderTests
         var members = t.GetMembers(all)
             .Where(m => m is FieldInfo or MethodInfo && !m.Name.StartsWith('<') && !(m is MethodInfo { IsSpecialName: true }))
             .Where(m => m.GetCustomAttribute<System.Runtime.CompilerServices.CompilerGeneratedAttribute>() == null)
-            .OrderBy(m => m.MetadataToken >> 24).ThenBy(m => m.MetadataToken & 0xFFFFFF)
             .ToList();
-        // Fields and methods live in separate metadata tables: check each in its own declaration order.
-        var fields = members.OfType<FieldInfo>().OrderBy(f => f.MetadataToken).Cast<MemberInfo>();
-        var methods = members.OfType<MethodInfo>().OrderBy(f => f.MetadataToken).Cast<MemberInfo>();
-        foreach (var list in new[] { fields.ToList(), methods.ToList() })
-            for (var i = 1; i < list.Count; i++)
-                Assert.True(Rank(list[i - 1]) <= Rank(list[i]),
-                    $"{t.Name}: {list[i].Name} ({Describe(list[i])}) comes after {list[i - 1].Name} ({Describe(list[i - 1])}).");
+        // Metadata keeps fields and methods in separate tables, so the one order of both is read off the source.
+        var source = SourceOf(t);
+        var placed = members.Select(m => (Member: m, Line: DeclarationLine(source, m.Name))).ToList();
+        var missing = placed.Where(p => p.Line < 0).Select(p => p.Member.Name).ToList();
+        Assert.True(missing.Count == 0, $"{t.Name}: no declaration found for {string.Join(", ", missing)}.");
+        var ordered = placed.OrderBy(p => p.Line).ToList();
+        for (var i = 1; i < ordered.Count; i++)
+            Assert.True(Rank(ordered[i - 1].Member) <= Rank(ordered[i].Member),
+                $"{t.Name}: {ordered[i].Member.Name} ({Describe(ordered[i].Member)}) comes after {ordered[i - 1].Member.Name} ({Describe(ordered[i - 1].Member)}).");
+    }
+
+    [Fact]
+    public void A_field_below_a_hook_is_out_of_order()
+    {
+        string[] source =
+        {
+            "public sealed class Sample : Behaviour",
+            "{",
+            "    public override void Update() { }",
+            "",
+            "    public int Late;",
+            "}",
+        };
+        Assert.True(DeclarationLine(source, "Update") < DeclarationLine(source, "Late"));
+        Assert.Equal(-1, DeclarationLine(source, "Absent"));
+    }
+
+    /// <summary>The lines of the file that declares the class, found under the game's source folder.</summary>
+    private static string[] SourceOf(Type t)
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "RoyalRow.slnx"))) dir = dir.Parent;
+        Assert.NotNull(dir);
+        var declaration = new Regex($@"^public\s+(sealed\s+)?class\s+{Regex.Escape(t.Name)}\b");
+        var files = Directory.GetFiles(Path.Combine(dir!.FullName, "src", "RoyalRow.Game"), "*.cs", SearchOption.AllDirectories)
+            .Where(f => File.ReadLines(f).Any(l => declaration.IsMatch(l)))
+            .ToList();
+        Assert.True(files.Count == 1, $"{t.Name} is declared in {files.Count} files.");
+        return File.ReadAllLines(files[0]);
+    }
+
+    /// <summary>The first line of the class body (one indent deep) that declares a member of this name, or -1.</summary>
+    private static int DeclarationLine(string[] source, string name)
+    {
+        var n = Regex.Escape(name);
+        // A method, or a field whose type may hold a tuple ("List<(A B, C D)> Name = ...").
+        var method = new Regex($@"^    (?![ /\[])[^=(]*?\b{n}\s*(<[^>]*>)?\s*\(");
+        var field = new Regex($@"^    (?![ /\[])(?:[^=()]|\([^)]*\))*?\b{n}\s*(=|;|,)");
+        // A later name of a field list ("int A = 0, B = 1;"), on the declaration's line or a continuation of it.
+        var listed = new Regex($@"^    (?![ /\[])[^(]*,\s*{n}\s*(=|;|,)");
+        var continued = new Regex($@"^        (?:.*,\s*)?{n}\s*(=|;|,)");
+        for (var i = 0; i < source.Length; i++)
+        {
+            var l = source[i];
+            if (method.IsMatch(l) || field.IsMatch(l) || listed.IsMatch(l)) return i;
+            if (i > 0 && source[i - 1].TrimEnd().EndsWith(',') && continued.IsMatch(l)) return i;
+        }
+        return -1;
     }
 
     private static string Describe(MemberInfo m) => Rank(m) switch

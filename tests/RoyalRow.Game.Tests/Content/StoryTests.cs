@@ -43,12 +43,12 @@ public class StoryTests
     }
 
     [Fact]
-    public void Story_has_25_levels_and_only_the_last_is_final()
+    public void Story_has_a_row_for_every_level_and_only_the_last_is_final()
     {
         // The 26th chapter is the closing state after the last win: no row, no screens of its own.
-        Assert.Equal(25, Loaded.LevelCount);
+        Assert.Equal(Fixtures.Levels, Loaded.LevelCount);
         for (int i = 0; i < Loaded.LevelCount; i++)
-            Assert.Equal(i == 24, Loaded.IsFinal(i));
+            Assert.Equal(i == Fixtures.Levels - 1, Loaded.IsFinal(i));
     }
 
     [Fact]

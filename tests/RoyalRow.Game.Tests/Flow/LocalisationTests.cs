@@ -59,7 +59,7 @@ public class LocalisationTests
     [Fact]
     public void Texts_made_later_show_the_chosen_language_when_shown_and_the_choice_survives_a_restart()
     {
-        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(levels: 25)));
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(levels: Fixtures.Levels)));
         g.Host.Click("FirstMenu");
         g.Host.Click("LanguageBut");
         g.Host.Click("lang_Русский");
@@ -110,7 +110,7 @@ public class LocalisationTests
     [Fact]
     public void Texts_of_removed_screens_leave_the_language_list_as_a_level_is_replayed()
     {
-        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(levels: 25)));
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(levels: Fixtures.Levels)));
         g.GM.Try = 20;
         var list = g.Host.Get<LocalizationManager>().TI;
         g.EnterLevel();

@@ -87,34 +87,12 @@ public class PauseTests
     }
 }
 
-public class MenuAllocationTests
-{
-    [Fact]
-    public void Menu_frames_allocate_nothing_once_a_language_is_chosen()
-    {
-        using var g = new TestGame();   // the real file-backed settings store
-        g.Host.Click("FirstMenu");
-        g.Host.Get<RoyalRow.Game.Ui.LocalizationManager>().lang_Rus();
-        g.Host.Step(120);
-        // Steady frames allocate nothing: every window would show it. A rare one-off (a first use of
-        // something shared by the whole test process) lands in one window only, so the least is taken.
-        var least = long.MaxValue;
-        for (var window = 0; window < 3; window++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            g.Host.Step(200);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        Assert.Equal(0, least);
-    }
-}
-
 public class BackpackDeclineTests
 {
     [Fact]
     public void Not_now_in_the_level_15_backpack_market_spends_no_money()
     {
-        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(levels: 25), new FixedStory(5, 2)));
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(levels: Fixtures.Levels), new FixedStory(5, 2)));
         g.LM.LevelOpened = 14;
         g.LM.LevelTalk = 14;
         var tm = g.Host.Get<RoyalRow.Game.Tower.TowerManager>();

@@ -7,7 +7,7 @@ namespace RoyalRow.Game.Tests.Flow;
 public class PhraseTests
 {
     private static TestGame Game(int intro, int after) =>
-        new(Fixtures.Options(Fixtures.OneColour(3, 3, 0, levels: 25), new FixedStory(intro, after)));
+        new(Fixtures.Options(Fixtures.OneColour(3, 3, 0, levels: Fixtures.Levels), new FixedStory(intro, after)));
 
     private static PhraseManager Screen(TestGame g) =>
         (g.LM.TI.CurrentPreTxt is { Exists: true } pre ? pre : g.LM.TI.CurrentAfterText)!.GetComponent<PhraseManager>()!;
@@ -91,7 +91,7 @@ public class PhraseTests
     public void The_backpack_market_of_level_15_goes_on_even_without_enough_money()
     {
         var audio = new RecordingAudio();
-        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(levels: 25), new FixedStory(5, 2), audio));
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(levels: Fixtures.Levels), new FixedStory(5, 2), audio));
         g.LM.LevelOpened = 14;
         g.LM.LevelTalk = 14;
         g.GM.Money = 10;
@@ -113,7 +113,7 @@ public class PhraseTests
     [Fact]
     public void The_backpack_market_sells_the_upgrade_when_the_money_is_there()
     {
-        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(levels: 25), new FixedStory(5, 2)));
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(levels: Fixtures.Levels), new FixedStory(5, 2)));
         g.LM.LevelOpened = 14;
         g.LM.LevelTalk = 14;
         var tm = g.Host.Get<TowerManager>();

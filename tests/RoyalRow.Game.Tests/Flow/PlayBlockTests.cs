@@ -7,8 +7,8 @@ namespace RoyalRow.Game.Tests.Flow;
 public class PlayBlockTests
 {
     /// <summary>Rows of two colours and no reserve: a strike leaves boxes of the other colour behind.</summary>
-    private static TestGame TwoColours() => new(Fixtures.Options(new LevelTable(
-        Enumerable.Range(1, 3).Select(i => new LevelRow(i, 4f, 3, 12, 0, 2, 35, 0)).ToList())));
+    private static TestGame TwoColours() => new(Fixtures.Options(Fixtures.Table(
+        Enumerable.Range(1, 3).Select(i => new LevelRow(i, 4f, 3, 12, 0, 2, 35, 0)))));
 
     private static RowBox Live(TestGame g) => g.Row.CurrentBoxes.First(b => b.Object.Exists && !b.Object.PendingRemoval);
 

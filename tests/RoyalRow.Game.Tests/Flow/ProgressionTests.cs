@@ -5,7 +5,7 @@ namespace RoyalRow.Game.Tests.Flow;
 public class ProgressionTests
 {
     private static TestGame Game(int intro = 2, int after = 2, RecordingAudio? audio = null) =>
-        new(Fixtures.Options(Fixtures.OneColour(3, 3, 0, levels: 25), new FixedStory(intro, after), audio));
+        new(Fixtures.Options(Fixtures.OneColour(3, 3, 0, levels: Fixtures.Levels), new FixedStory(intro, after), audio));
 
     private static void WinLevel(TestGame g)
     {
@@ -132,14 +132,14 @@ public class ProgressionTests
         var dir = Path.Combine(Path.GetTempPath(), "rr-jester-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var first = new TestGame(Fixtures.Options(Fixtures.OneColour(levels: 25))))
+            using (var first = new TestGame(Fixtures.Options(Fixtures.OneColour(levels: Fixtures.Levels))))
             {
                 first.LM.LevelOpened = levelOpened;
                 first.LM.LevelTalk = levelOpened;
                 first.Host.Pause(true);
                 File.Copy(Path.Combine(first.Dir, "data.savegame"), Path.Combine(Directory.CreateDirectory(dir).FullName, "data.savegame"));
             }
-            var o = Fixtures.Options(Fixtures.OneColour(levels: 25));
+            var o = Fixtures.Options(Fixtures.OneColour(levels: Fixtures.Levels));
             o.DataDirectory = dir;
             using var g = new TestGame(o);
             Assert.Equal(levelOpened, g.LM.LevelOpened);
@@ -168,11 +168,11 @@ public class ProgressionTests
     public void After_the_last_win_the_story_ends_in_the_menu_and_play_rests()
     {
         using var g = Game(intro: 1, after: 2);
-        g.LM.LevelOpened = 24;
-        g.LM.LevelTalk = 25;
+        g.LM.LevelOpened = Fixtures.Levels - 1;
+        g.LM.LevelTalk = Fixtures.Levels;
         g.EnterLevel();
         WinLevel(g);
-        Assert.Equal(25, g.LM.LevelOpened);
+        Assert.Equal(Fixtures.Levels, g.LM.LevelOpened);
         g.Host.Click("NextBut");
         // The closing scene's last panel leads only to the menu.
         Assert.Null(g.Host.Scene.Find("PlayOnBut"));

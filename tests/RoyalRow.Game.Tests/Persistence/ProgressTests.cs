@@ -17,7 +17,7 @@ public class ProgressTests
     [Fact]
     public void Every_saved_value_survives_a_restart()
     {
-        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(levels: 25)));
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(levels: Fixtures.Levels)));
         var tm = g.Host.Get<TowerManager>();
         g.LM.LevelOpened = 7;
         g.LM.LevelTalk = 8;
@@ -118,7 +118,7 @@ public class ProgressTests
     [Fact]
     public void Values_out_of_range_in_a_readable_file_are_brought_into_range()
     {
-        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(levels: 25)));
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(levels: Fixtures.Levels)));
         var path = Path.Combine(g.Dir, "data.savegame");
         // Quit first: quitting saves, which would write over the edited file.
         g.Host.Quit();
@@ -128,7 +128,7 @@ public class ProgressTests
         g.Restart();
         Assert.Equal(5, g.GM.Try);
         Assert.Equal(0, g.LM.LevelOpened);
-        Assert.Equal(26, g.LM.LevelTalk);
+        Assert.Equal(Fixtures.Levels + 1, g.LM.LevelTalk);
         Assert.Equal(6, g.Host.Get<TowerManager>().TowerLevel);
         Assert.Equal(0, g.Host.Get<TowerManager>().NumberOfTowerColor[2]);
         Assert.Equal(0, g.GM.IceInt);

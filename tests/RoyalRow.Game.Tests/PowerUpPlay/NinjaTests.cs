@@ -7,8 +7,8 @@ namespace RoyalRow.Game.Tests.PowerUpPlay;
 public class NinjaTests
 {
     /// <summary>Six boxes of one colour, two of them ninjas (the second and the fifth placed), and a reserve.</summary>
-    private static TestGame Game(int reserve) => new(Fixtures.Options(new LevelTable(
-        Enumerable.Range(1, 3).Select(i => new LevelRow(i, 4f, 3, 6, reserve, 1, 35, reserve == 0 ? 2 : 2 * (6 + reserve) / 6)).ToList())));
+    private static TestGame Game(int reserve) => new(Fixtures.Options(Fixtures.Table(
+        Enumerable.Range(1, 3).Select(i => new LevelRow(i, 4f, 3, 6, reserve, 1, 35, reserve == 0 ? 2 : 2 * (6 + reserve) / 6)))));
 
     private static List<RowBox> Ninjas(TestGame g) =>
         g.Row.CurrentBoxes.Where(b => b.Object.Exists && b.Object.GetComponent<NinjaBox>() != null).ToList();

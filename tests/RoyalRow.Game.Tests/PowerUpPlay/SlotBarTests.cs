@@ -14,7 +14,7 @@ public class SlotBarTests
     private static TestGame AtStartPanel(int stock, int invLevel = 0, int levelOpened = 0)
     {
         // Two colours, so a strike leaves the level running.
-        var g = new TestGame(Fixtures.Options(new LevelTable(Enumerable.Range(1, 8).Select(i => new LevelRow(i, 4f, 3, 12, 0, 2, 35, 0)).ToList())));
+        var g = new TestGame(Fixtures.Options(Fixtures.Table(Enumerable.Range(1, 8).Select(i => new LevelRow(i, 4f, 3, 12, 0, 2, 35, 0)))));
         g.LM.LevelOpened = g.LM.LevelTalk = levelOpened;
         g.GM.ForceInt = g.GM.IceInt = g.GM.LightningInt = stock;
         g.Host.Get<TowerManager>().InvLevel = invLevel;

@@ -17,7 +17,7 @@ public class TowerLookTests
     [Fact]
     public void The_tower_survives_a_restart_exactly_as_bought()
     {
-        using var g = TowerTestGame.InMenu(25, 1_000_000);
+        using var g = TowerTestGame.InMenu(Fixtures.Levels, 1_000_000);
         int[] colours = { 1, 2, 0, 2, 1, 0 };
         var seen = new List<string> { Look(g) };
         foreach (var c in colours)
@@ -44,7 +44,7 @@ public class TowerLookTests
     [InlineData(5, "0,0,0,0")]
     public void The_arrow_and_the_first_tower_look_the_same_after_a_purchase_and_after_a_restart(int pieces, string firstTower)
     {
-        using var g = TowerTestGame.InMenu(25, 1_000_000);
+        using var g = TowerTestGame.InMenu(Fixtures.Levels, 1_000_000);
         for (var i = 0; i < pieces; i++) g.BuyPiece(0);
         g.Host.Click("TowerMarketBut");
         g.Host.Click("MarketBuy2");

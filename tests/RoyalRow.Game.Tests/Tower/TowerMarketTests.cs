@@ -1,3 +1,4 @@
+using RoyalRow.Game.Content;
 using RoyalRow.Game.Hosting;
 using RoyalRow.Game.Tower;
 
@@ -55,7 +56,7 @@ public class TowerMarketTests
     [InlineData(Item.Crossbow, 1)]
     public void An_item_at_its_maximum_is_not_sold_whatever_the_money(Item item, int max)
     {
-        using var g = TowerTestGame.InMenu(25, 1_000_000);
+        using var g = TowerTestGame.InMenu(Fixtures.Levels, 1_000_000);
         var tm = g.TM();
         SetLevel(tm, item, max);
         g.Host.Click("TowerMarketBut");
@@ -68,7 +69,7 @@ public class TowerMarketTests
     [Fact]
     public void Choosing_a_colour_with_the_tower_complete_does_nothing()
     {
-        using var g = TowerTestGame.InMenu(25, 1_000_000);
+        using var g = TowerTestGame.InMenu(Fixtures.Levels, 1_000_000);
         var tm = g.TM();
         tm.TowerLevel = 6;
         // The picker can still be opened without a test; its colours must not reach past the sixth piece.
@@ -110,7 +111,9 @@ public class TowerMarketTests
             if (item == Item.Tower) g.Host.Click("BuyColour0");
             Assert.Equal(1, level(tm));
         }
-        var covered = new[] { won < TowerManager.TowerFrom, won < TowerManager.InvFrom, won < TowerManager.ArbaletFrom };
+        var levels = BuiltInContent.Levels;
+        // After `won` levels the next one to play is number won + 1.
+        var covered = new[] { Unlock.TowerPieces, Unlock.Slots, Unlock.CrossbowUpgrade }.Select(u => !levels.Has(u, won + 1)).ToArray();
         Assert.Equal(covered, new[] { 0, 1, 2 }.Select(i => g.Host.Find("MarketCover" + i).ActiveSelf).ToArray());
     }
 
@@ -118,9 +121,10 @@ public class TowerMarketTests
     public void The_covers_name_the_level_each_item_opens_at()
     {
         var texts = BuiltInContent.Texts;
-        Assert.True(texts.TryGet("market.lock.tower", out var t) && t.Eng.Contains((TowerManager.TowerFrom + 1).ToString()));
-        Assert.True(texts.TryGet("market.lock.slots", out var s) && s.Eng.Contains((TowerManager.InvFrom + 1).ToString()));
-        Assert.True(texts.TryGet("market.lock.crossbow", out var c) && c.Eng.Contains((TowerManager.ArbaletFrom + 1).ToString()));
+        var levels = BuiltInContent.Levels;
+        Assert.True(texts.TryGet("market.lock.tower", out var t) && t.Eng.Contains(levels.FirstLevel(Unlock.TowerPieces).ToString()));
+        Assert.True(texts.TryGet("market.lock.slots", out var s) && s.Eng.Contains(levels.FirstLevel(Unlock.Slots).ToString()));
+        Assert.True(texts.TryGet("market.lock.crossbow", out var c) && c.Eng.Contains(levels.FirstLevel(Unlock.CrossbowUpgrade).ToString()));
     }
 
     [Fact]

@@ -7,7 +7,7 @@ public static class TowerTestGame
 {
     public static TestGame InMenu(int won, int money, int boxes = 12, int height = 4)
     {
-        var g = new TestGame(Fixtures.Options(Fixtures.OneColour(height, boxes, levels: 25), new FixedStory(5, 2)));
+        var g = new TestGame(Fixtures.Options(Fixtures.OneColour(height, boxes, levels: Fixtures.Levels), new FixedStory(5, 2)));
         g.LM.LevelOpened = won;
         g.LM.LevelTalk = won;
         g.GM.Money = money;
