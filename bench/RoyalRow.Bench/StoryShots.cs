@@ -58,6 +58,11 @@ public static class StoryShots
         yield return new Shot("25-ugly-tree-grows", 25, true, At.After, 0, 1);
         yield return new Shot("25-king-shock", 25, true, At.After, 0, 3);
         yield return new Shot("26-closing", 26, false, At.Menu, 0, 1);
+        yield return new Shot("menu-05", 5, false, At.Menu, 0, 2);
+        yield return new Shot("menu-11", 11, false, At.Menu, 0, 4);
+        yield return new Shot("menu-11-late", 11, false, At.Menu, 0, 12);
+        yield return new Shot("15-backpack", 15, false, At.Phrase, 4, 1);
+        yield return new Shot("15-sunset", 15, true, At.After, 0, 1);
     }
 
     private static List<string> Take(SceneRenderer renderer, string dir, Shot shot)

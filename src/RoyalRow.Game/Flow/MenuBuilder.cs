@@ -20,18 +20,24 @@ public static class MenuBuilder
         // Shown by the title screen's control.
         menu.SetActive(false);
 
+        // The left of the screen is the tower's: the counters, the name and the free coins stand clear of it.
         var top = kit.At(menu, "TopBar", Place.TopBand(h: 88, y: 44));
-        gm.MoneyTxtMenu = Counter(kit, top, "MoneyCard", "CoinIcon", "coin", "MoneyTxtMenu", x: 150);
-        gm.TryTxt = Counter(kit, top, "TryCard", "HeartIcon", "heart", "TryTxt", x: 410);
-        var name = kit.Literal(kit.At(menu, "PlayerNameTxt", Place.TopLeft(w: 300, h: 34, x: 170, y: 104)), "", 24, Rgba.White, TextAlign.Left);
+        gm.MoneyTxtMenu = Counter(kit, top, "MoneyCard", "CoinIcon", "coin", "MoneyTxtMenu", x: 440);
+        gm.TryTxt = Counter(kit, top, "TryCard", "HeartIcon", "heart", "TryTxt", x: 700);
+        var name = kit.Literal(kit.At(menu, "PlayerNameTxt", Place.TopLeft(w: 300, h: 34, x: 470, y: 104)), "", 24, Rgba.White, TextAlign.Left);
         name.Object.AddComponent<GetPlayerName>();
         kit.Button(top, "SettingsBut", null, Place.Right(w: 72, h: 72, x: -60), gm.OpenSettings, Palette.NightButton, sprite: "gear");
         LanguageBuilder.FlagButton(kit, top, "LanguageBut", Place.Right(w: 220, h: 64, x: -220), gm.OpenLanguage, Palette.NightButton);
 
         var play = kit.Button(menu, "PlayBut", null, Place.Bottom(w: 300, h: 150, y: -120), c.LM.PreOpenNextLevel, Palette.Green, isDefault: true);
         gm.PlayBut = play.Object;
-        kit.Caption(play.Object, "PlayCaption", "menu.level", Place.Center(w: 260, h: 44, y: -38), size: 34, color: Rgba.White);
+        var levelCaption = kit.Caption(play.Object, "PlayCaption", "menu.level", Place.Center(w: 260, h: 44, y: -38), size: 34, color: Rgba.White);
         gm.PlayButTxt = kit.Number(play.Object, "PlayButTxt", Place.Center(w: 260, h: 72, y: 22), size: 64, color: Rgba.White);
+        // Over the resting play control once the story is over, so the end does not read as a locked level.
+        var theEnd = kit.At(menu, "PlayTheEnd", Place.Bottom(w: 300, h: 150, y: -120));
+        kit.Paint(theEnd, Palette.Royal, blocks: false, corner: 0.25f);
+        kit.Caption(theEnd, "PlayTheEndCaption", "menu.theend", Place.Center(w: 280, h: 80), size: 52, color: Palette.Gold);
+        theEnd.SetActive(false);
         kit.Button(menu, "TowerMarketBut", "menu.market", Place.Right(w: 290, h: 66, x: -175, y: -150), gm.OpenTowerMarket, Palette.Royal, 26,
             sprite: "tower");
         kit.Button(menu, "TowerTimesBut", "menu.history", Place.Right(w: 290, h: 66, x: -175, y: -70), gm.OpenTowerTimes, Palette.NightButton, 26,
@@ -42,7 +48,7 @@ public static class MenuBuilder
         kit.Button(menu, "TavernBut", "menu.tavern", Place.Right(w: 290, h: 66, x: -175, y: 10), tavern.OpenTavern, Palette.Royal, 28, "coin");
         kit.Button(menu, "AchievementsBut", "menu.achievements", Place.Right(w: 290, h: 66, x: -175, y: 90), gm.AchivLBut, Palette.Royal, 26,
             "star");
-        TavernBuilder.RewardButton(kit, tavern, menu, "FreeMoneyBut", "menu.freemoney", Place.TopLeft(w: 240, h: 52, x: 150, y: 158),
+        TavernBuilder.RewardButton(kit, tavern, menu, "FreeMoneyBut", "menu.freemoney", Place.TopLeft(w: 240, h: 52, x: 440, y: 158),
             t => t.GetFreeMoneyMenu, Palette.Green, "play", 22);
         kit.Button(menu, "URLinst", "menu.link.photos", Place.BottomRight(w: 190, h: 44, x: -115, y: -170), gm.URLinst, Palette.NightButton, 20);
         kit.Button(menu, "URLfaceB", "menu.link.community", Place.BottomRight(w: 190, h: 44, x: -115, y: -120), gm.URLfaceB, Palette.NightButton, 20);
@@ -57,6 +63,8 @@ public static class MenuBuilder
         endNotice.LM = c.LM;
         endNotice.Notice = end;
         endNotice.Play = play;
+        endNotice.LevelShown = new[] { levelCaption.Object, gm.PlayButTxt.Object };
+        endNotice.TheEnd = theEnd;
     }
 
     /// <summary>A card in the top bar: an icon and the number beside it.</summary>

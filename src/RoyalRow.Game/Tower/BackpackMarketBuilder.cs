@@ -20,9 +20,10 @@ public static class BackpackMarketBuilder
         var h = p.Root.AddComponent<PhraseLevel15>();
         h.Phrase = pm;
         var panel = pm.TextPhrase[OfferPanel];
-        var closed = kit.Icon(panel, "BackpackClosed", "lock", Place.Square(1f, 0.5f, 44, x: -40));
+        // On the card's top edge, clear of the phrase however it wraps.
+        var closed = kit.Icon(panel, "BackpackClosed", "lock", Place.Square(1f, 0f, 40, x: -30, y: -24));
         h.Img.Add(closed.Object);
-        h.But = kit.Button(panel, "BackpackBut", "market.open", Place.Right(w: 150, h: 56, x: -170), h.OpenTowerMarket, Palette.Gold, 24).Object;
+        h.But = kit.Button(panel, "BackpackBut", "market.open", Place.TopRight(w: 170, h: 52, x: -140, y: -24), h.OpenTowerMarket, Palette.Gold, 24).Object;
         // Named after its owner: the menu has a TowerMarket of its own.
         var market = kit.Blocker(p.Root, "PhraseLevel15.TowerMarket");
         var card = kit.Card(market, "BackpackCard", 560, 320);
