@@ -477,11 +477,8 @@ public sealed class GameManager : Behaviour
 
     public void GetTheachivl(string id)
     {
-        var log = Scene.Services.TryGet<ILog>();
-        Scene.Services.TryGet<IGamesService>()?.ReportProgress(id, 100.0, ok =>
-        {
-            if (ok) log?.Write("Удачно добавлено" + id);
-        });
+        // The service logs an unlock once; a report of one already unlocked says nothing new.
+        Scene.Services.TryGet<IGamesService>()?.ReportProgress(id, 100.0);
     }
 
     public void AchivLBut() => Scene.Services.TryGet<IGamesService>()?.ShowAchievements();

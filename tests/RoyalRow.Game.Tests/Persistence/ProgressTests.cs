@@ -185,7 +185,7 @@ public class ProgressTests
         o.Settings.SetString(OfflineTime.LastSessionKey, "the thirteenth of Smarch");
         using var g = new TestGame(o);
         Assert.Equal(clock.Now.ToString(clock.Culture), o.Settings.GetString(OfflineTime.LastSessionKey));
-        Assert.Contains("удачно вошел", g.Log.Lines);
+        Assert.Contains("Signed in to the games service.", g.Log.Lines);
         Assert.Equal(5, g.GM.Try);
     }
 
@@ -222,7 +222,7 @@ public class ProgressTests
             // Wired before its creation step runs, as the scene would.
             obj.AddComponent<TimeSystem>().GM = g.GM;
         }
-        Assert.Contains(g.Log.Lines, l => l == "Вас не было: 1 дней, 2 часов, 3 минут, 4 секунд");
+        Assert.Contains(g.Log.Lines, l => l == "Away for 1 days, 2 hours, 3 minutes and 4 seconds.");
         Assert.Equal(3, g.GM.Try);
         Assert.Equal(clock.Now.ToString(clock.Culture), o.Settings.GetString(OfflineTime.LastSessionKey));
     }

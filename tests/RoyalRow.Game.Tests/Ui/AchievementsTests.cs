@@ -80,7 +80,11 @@ public class AchievementsTests
         }
         g.Host.Step();
         Assert.Equal(new[] { id }, screen.Local.Unlocked.Keys);
-        Assert.Contains("Удачно добавлено" + id, g.Log.Lines);
+        // The log says it once, in plain English, however often the achievement is reported again.
+        g.Host.Step(3);
+        Assert.Single(g.Log.Lines, l => l == "Achievement unlocked: " + id);
+        Assert.Contains("Signed in to the games service.", g.Log.Lines);
+        Assert.DoesNotContain(g.Log.Lines, l => l.Any(c => c is >= '\u0400' and <= '\u04FF'));
     }
 
     [Fact]
