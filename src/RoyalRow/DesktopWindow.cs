@@ -64,7 +64,7 @@ internal static class DesktopWindow
         load.Add(4, renderer.LoadFullFont);
         GameHost.AddBootSlices(load, options, h => host = h);
         var loading = LoadingBuilder.Build(load, screen);
-        var input = new InputMapper();
+        using var input = new InputMapper();
 
         var shotAfter = cmd.Screenshot != null ? cmd.Frames ?? 120 : cmd.Frames ?? -1;
         var frame = 0;
