@@ -64,7 +64,7 @@ internal static class DesktopWindow
         load.Add(4, renderer.LoadFullFont);
         GameHost.AddBootSlices(load, options, h => host = h);
         var loading = LoadingBuilder.Build(load, screen);
-        var input = new InputMapper();
+        using var input = new InputMapper();
 
         var shotAfter = cmd.Screenshot != null ? cmd.Frames ?? 120 : cmd.Frames ?? -1;
         var frame = 0;
@@ -115,7 +115,7 @@ internal static class DesktopWindow
                 {
                     var ms = ProcessStats.SinceStartMs();
                     if (frame == 0) _firstFrameMs = ms;
-                    log.Record($"Start: first frame after {_firstFrameMs:F0} ms; the title takes input after {ms:F0} ms.");
+                    log.Write($"Start: first frame after {_firstFrameMs:F0} ms; the title takes input after {ms:F0} ms.");
                 }
                 frame++;
                 gameFrame++;
@@ -123,7 +123,7 @@ internal static class DesktopWindow
             catch (Exception e)
             {
                 // Keep the player's progress even when something breaks: save, then leave.
-                log.Write("Fatal in a frame: " + e);
+                log.Warn("Fatal in a frame: " + e);
                 Shutdown(host, renderer, audio, saves);
                 return 1;
             }
@@ -132,11 +132,12 @@ internal static class DesktopWindow
         }
         if (cmd.Screenshot != null)
         {
-            log.Write(shotOk ? $"Screenshot written to {cmd.Screenshot}." : $"Screenshot {cmd.Screenshot} could not be written.");
+            if (shotOk) log.Write($"Screenshot written to {cmd.Screenshot}.");
+            else log.Warn($"Screenshot {cmd.Screenshot} could not be written.");
             if (!shotOk) { Shutdown(host, renderer, audio, saves); return 1; }
         }
         Shutdown(host, renderer, audio, saves);
-        log.Record($"Ran {frame} frames; peak memory {ProcessStats.PeakMemoryBytes() / 1048576.0:F0} MB.");
+        log.Write($"Ran {frame} frames; peak memory {ProcessStats.PeakMemoryBytes() / 1048576.0:F0} MB.");
         return 0;
     }
 
@@ -161,7 +162,7 @@ internal static class DesktopWindow
     {
         Console.Error.WriteLine($"royalrow: {why}");
         Console.Error.WriteLine("royalrow: " + DisplayCheck.Advice);
-        log.Record($"Not started: {why}");
+        log.Write($"Not started: {why}");
         return 1;
     }
 

@@ -26,7 +26,11 @@ internal static class Program
             return 0;
         }
 
-        var (data, config) = AppPaths.Resolve(cmd.DataDir);
+        if (AppPaths.Resolve(cmd.DataDir, out var noFolder) is not var (data, config))
+        {
+            Console.Error.WriteLine("royalrow: " + noFolder);
+            return 1;
+        }
         using var log = new FileLog(data);
         var options = new GameHostOptions
         {
@@ -38,7 +42,7 @@ internal static class Program
         }
         catch (Exception e)
         {
-            log.Write("Fatal: " + e);
+            log.Warn("Fatal: " + e);
             return 1;
         }
     }

@@ -24,6 +24,13 @@ public sealed class UiTexts
             string Get(string code) => v.TryGetValue(code, out var s) && !string.IsNullOrWhiteSpace(s)
                 ? s : throw new InvalidDataException($"Text \"{key}\" has no {code} variant.");
             var t = Array.ConvertAll(LocalizedText.Codes, Get);
+            // A phrase of several words that reads the same as the English was copied, not translated;
+            // a single word (Menu, OK) may well be shared.
+            for (int i = 1; i < t.Length; i++)
+            {
+                if (t[i] == t[0] && t[0].Trim().Contains(' ', StringComparison.Ordinal))
+                    throw new InvalidDataException($"Text \"{key}\" is not translated to {LocalizedText.Codes[i]}: \"{t[i]}\".");
+            }
             map[key] = new LocalizedText(t[0], t[1], t[2], t[3], t[4]);
         }
         return new UiTexts(map);

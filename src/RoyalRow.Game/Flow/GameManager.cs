@@ -165,6 +165,11 @@ public sealed class GameManager : Behaviour
 
     public void ToMainMenu()
     {
+        // Every way back to the menu (a market's or the tower history's Close too) ends a level
+        // still being played as its leave question's "Yes" does; no row stays under the menu.
+        var left = LevelRunning && LM.CurrentLevel is { Object.Exists: true };
+        if (left) ToMainMenuFromGame();
+        else RemoveCurrentRow();
         EndLevelPlay();
         IntoMenu = true;
         Menu.SetActive(true);
@@ -188,7 +193,7 @@ public sealed class GameManager : Behaviour
         TM.GameOver();
         Save();
         checkRand = 0;
-        Death = false;
+        Death = left;
     }
 
     public void RefreshTexts()
@@ -477,11 +482,8 @@ public sealed class GameManager : Behaviour
 
     public void GetTheachivl(string id)
     {
-        var log = Scene.Services.TryGet<ILog>();
-        Scene.Services.TryGet<IGamesService>()?.ReportProgress(id, 100.0, ok =>
-        {
-            if (ok) log?.Write("Удачно добавлено" + id);
-        });
+        // The service logs an unlock once; a report of one already unlocked says nothing new.
+        Scene.Services.TryGet<IGamesService>()?.ReportProgress(id, 100.0);
     }
 
     public void AchivLBut() => Scene.Services.TryGet<IGamesService>()?.ShowAchievements();

@@ -15,29 +15,58 @@ public sealed class FileSettingsStore : ISettingsStore
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private bool _failing;
 
-    public FileSettingsStore(string path, ILog? log = null, ISaveFileSystem? fs = null)
+    /// <summary>Settings are a handful of short values; anything larger is not ours.</summary>
+    public const int MaxBytes = 64 * 1024;
+
+    public FileSettingsStore(string path, ILog? log = null, ISaveFileSystem? fs = null, TimeProvider? time = null)
     {
         _path = path;
         _log = log;
         _fs = fs ?? PhysicalSaveFileSystem.Instance;
+        string? damage;
         try
         {
-            if (!File.Exists(path)) return;
-            var info = new FileInfo(path);
-            // Settings are a handful of short values; anything large is not ours.
-            if (info.Length > 64 * 1024) throw new InvalidDataException("settings file too large");
-            var doc = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(path));
-            if (doc == null) return;
-            foreach (var (k, v) in doc)
-            {
-                if (v.ValueKind == JsonValueKind.String) _strings[k] = v.GetString() ?? "";
-                else if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i)) _ints[k] = i;
-            }
+            if (!_fs.FileExists(path)) return;
+            var bytes = _fs.ReadAtMost(path, MaxBytes + 1);
+            damage = bytes.Length > MaxBytes ? $"larger than {MaxBytes} bytes"
+                : bytes.Length == 0 ? "empty, or not a regular file"
+                : Decode(bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log?.Write($"Settings could not be read ({e.Message}); starting with defaults.");
-            try { File.Move(path, path + ".damaged", overwrite: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            damage = e.Message;
+        }
+        if (damage == null) return;
+
+        _strings.Clear();
+        _ints.Clear();
+        // Set aside rather than overwritten at the first change, so it can still be looked at.
+        var moved = GuardedFile.MoveAside(_fs, path, (time ?? TimeProvider.System).GetUtcNow());
+        _log?.Write(moved != null
+            ? $"Settings file '{path}' could not be read ({damage}); moved aside to '{moved}', starting with defaults."
+            : $"Settings file '{path}' could not be read ({damage}) nor moved aside; starting with defaults.");
+    }
+
+    /// <returns>Null when the bytes were read into the store, else what is wrong with them.</returns>
+    private string? Decode(byte[] bytes)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return "not a JSON object";
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                if (p.Value.ValueKind == JsonValueKind.String) _strings[p.Name] = p.Value.GetString() ?? "";
+                else if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var i)) _ints[p.Name] = i;
+            }
+            return null;
+        }
+        // Whatever the decoder throws, the file is damaged: a lone surrogate escape throws
+        // InvalidOperationException from GetString, not JsonException, and a settings file must never
+        // stop the game from starting.
+        catch (Exception e)
+        {
+            return e.Message;
         }
     }
 
@@ -81,6 +110,8 @@ public sealed class FileSettingsStore : ISettingsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // A full disk leaves a short temporary file; the settings on the disk are the previous ones.
+            try { _fs.Delete(_path + ".tmp"); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
             if (!_failing) _log?.Write($"Settings could not be written: {e.Message}");
             _failing = true;
         }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using RoyalRow.Engine;
+using RoyalRow.Game.Flow;
 using RoyalRow.Game.Persistence;
 
 namespace RoyalRow.Game.Hosting;
@@ -15,19 +16,24 @@ public sealed class LocalGamesService : IGamesService
     private const int MaxFileBytes = 64 * 1024;
     private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss";
 
-    private readonly string _path;
+    /// <summary>The achievements of the game, the only ids a good file holds.</summary>
+    public static readonly string[] GameIds =
+    [
+        GameManager.achivl1, GameManager.achivl2, GameManager.achivl3, GameManager.achivl4,
+        GameManager.achivl5, GameManager.achivl6, GameManager.achivl7,
+    ];
+
+    private readonly GuardedFile _file;
     private readonly ILog? _log;
     private readonly IClock? _clock;
-    private readonly ISaveFileSystem _fs;
     private bool _active;
     private bool _signedIn;
 
-    public LocalGamesService(string path, ILog? log = null, IClock? clock = null, ISaveFileSystem? fileSystem = null)
+    public LocalGamesService(string path, ILog? log = null, IClock? clock = null, ISaveFileSystem? fileSystem = null, TimeProvider? time = null)
     {
-        _path = path;
         _log = log;
         _clock = clock;
-        _fs = fileSystem ?? PhysicalSaveFileSystem.Instance;
+        _file = new GuardedFile(path, "Achievements file", MaxFileBytes, log == null ? null : log.Write, fileSystem, time);
     }
 
     /// <summary>Unlocked achievements and when; <see cref="DateTime.MinValue"/> where the time is not known.</summary>
@@ -36,13 +42,13 @@ public sealed class LocalGamesService : IGamesService
     /// <summary>Asked for by the achievements control when no screen of the game serves it.</summary>
     public bool ScreenRequested { get; private set; }
 
-    public string BackupPath => _path + SaveStore.BackupSuffix;
+    public string BackupPath => _file.BackupPath;
 
     public void Activate()
     {
         _active = true;
-        // The backup covers a write that stopped between keeping it and renaming the new file in.
-        if (!Read(_path)) Read(BackupPath);
+        // A damaged file is set aside and the backup tried, as for the save.
+        _file.Load(TryRead, out _);
     }
 
     public void SignIn(Action<bool> done)
@@ -61,6 +67,7 @@ public sealed class LocalGamesService : IGamesService
         if (progress >= 100.0 && !Unlocked.ContainsKey(achievementId))
         {
             Unlocked[achievementId] = _clock?.Now ?? DateTime.MinValue;
+            _log?.Write("Achievement unlocked: " + achievementId);
             Write();
         }
         done?.Invoke(true);
@@ -68,30 +75,37 @@ public sealed class LocalGamesService : IGamesService
 
     public void ShowAchievements() => ScreenRequested = true;
 
-    private bool Read(string path)
+    /// <summary>
+    /// A good file is UTF-8 lines of a known id, each with its unlock time or (from before times were
+    /// kept) without one; anything else is damage, not a list of names.
+    /// </summary>
+    private bool TryRead(byte[] bytes)
     {
+        string text;
         try
         {
-            if (!_fs.FileExists(path)) return false;
-            var bytes = _fs.ReadAtMost(path, MaxFileBytes + 1);
-            if (bytes.Length > MaxFileBytes) return false;
-            foreach (var raw in Encoding.UTF8.GetString(bytes).Split('\n'))
-            {
-                var line = raw.Trim();
-                if (line.Length is 0 or > 128) continue;
-                var tab = line.IndexOf('\t');
-                var id = tab < 0 ? line : line[..tab];
-                var when = tab >= 0 && DateTime.TryParseExact(line[(tab + 1)..], TimeFormat, CultureInfo.InvariantCulture,
-                    DateTimeStyles.None, out var t) ? t : DateTime.MinValue;
-                Unlocked.TryAdd(id, when);
-            }
-            return true;
+            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (DecoderFallbackException)
         {
-            _log?.Write("Achievements could not be read.");
             return false;
         }
+        var read = new Dictionary<string, DateTime>(StringComparer.Ordinal);
+        foreach (var raw in text.Split('\n'))
+        {
+            var line = raw.Trim();
+            if (line.Length == 0) continue;
+            var tab = line.IndexOf('\t');
+            var id = tab < 0 ? line : line[..tab];
+            if (Array.IndexOf(GameIds, id) < 0) return false;
+            var when = tab >= 0 && DateTime.TryParseExact(line[(tab + 1)..], TimeFormat, CultureInfo.InvariantCulture,
+                DateTimeStyles.None, out var t) ? t : DateTime.MinValue;
+            read.TryAdd(id, when);
+        }
+        // The writer never writes an empty file: one is a cut-short write or not a file of ours.
+        if (read.Count == 0) return false;
+        foreach (var (id, when) in read) Unlocked.TryAdd(id, when);
+        return true;
     }
 
     private void Write()
@@ -103,20 +117,6 @@ public sealed class LocalGamesService : IGamesService
             if (when != DateTime.MinValue) text.Append('\t').Append(when.ToString(TimeFormat, CultureInfo.InvariantCulture));
             text.Append('\n');
         }
-        var temp = _path + SaveStore.TempSuffix;
-        try
-        {
-            var dir = Path.GetDirectoryName(_path);
-            if (!string.IsNullOrEmpty(dir)) _fs.CreateDirectory(dir);
-            _fs.WriteDurably(temp, Encoding.UTF8.GetBytes(text.ToString()));
-            if (_fs.FileExists(_path)) _fs.Replace(temp, _path, BackupPath);
-            else _fs.Move(temp, _path);
-            _fs.FlushFolder(string.IsNullOrEmpty(dir) ? "." : dir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            try { _fs.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
-            _log?.Write("Achievements could not be written: " + e.Message);
-        }
+        _file.Write(Encoding.UTF8.GetBytes(text.ToString()));
     }
 }

@@ -8,7 +8,10 @@ public interface ISaveFileSystem
 {
     bool FileExists(string path);
 
-    /// <summary>Reads at most <paramref name="limit"/> bytes; a longer result means the file is larger.</summary>
+    /// <summary>
+    /// Reads at most <paramref name="limit"/> bytes, whatever size the file claims; a result of the limit
+    /// means the file may be larger. What is not a regular file with content (a FIFO, a device) reads as empty.
+    /// </summary>
     byte[] ReadAtMost(string path, int limit);
 
     /// <summary>Creates or truncates <paramref name="path"/>, writes <paramref name="data"/> and flushes it to the disk.</summary>

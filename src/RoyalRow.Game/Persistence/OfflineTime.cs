@@ -34,6 +34,6 @@ public static class OfflineTime
         var games = services.TryGet<IGamesService>();
         if (games == null) return;
         games.Activate();
-        games.SignIn(ok => log?.Write(ok ? "удачно вошел" : "херня"));
+        games.SignIn(ok => log?.Write(ok ? "Signed in to the games service." : "Could not sign in to the games service; achievements wait for the next start."));
     }
 }

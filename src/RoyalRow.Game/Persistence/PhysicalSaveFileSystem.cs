@@ -11,9 +11,26 @@ public sealed class PhysicalSaveFileSystem : ISaveFileSystem
 
     public byte[] ReadAtMost(string path, int limit)
     {
+        // A FIFO would hang the open and a device (a link to /dev/zero) never ends; all of them report
+        // no size, as does an empty file, which has nothing to read either. So a file with no size is
+        // not opened, and a read stops at the limit whatever the size said.
+        var info = new FileInfo(path);
+        if (!info.Exists)
+            throw new FileNotFoundException("No such file.", path);
+        if (info.Length <= 0)
+            return [];
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
-        var buffer = new byte[(int)Math.Min(limit, Math.Max(0, stream.Length))];
-        int read = stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false);
+        var buffer = new byte[(int)Math.Min(limit, Math.Max(info.Length, 4096))];
+        int read = 0;
+        while (read < limit)
+        {
+            if (read == buffer.Length)
+                Array.Resize(ref buffer, (int)Math.Min(limit, (long)buffer.Length * 2));
+            int n = stream.Read(buffer, read, buffer.Length - read);
+            if (n == 0)
+                break;
+            read += n;
+        }
         if (read < buffer.Length)
             Array.Resize(ref buffer, read);
         return buffer;

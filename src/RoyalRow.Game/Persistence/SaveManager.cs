@@ -59,7 +59,8 @@ public sealed class SaveManager : Behaviour
         {
             Level = LM.LevelOpened,
             Money = GM.Money,
-            PlayerName = GM.PlayerName,
+            // Capped here too, so that a name set by any code still makes a file the reader takes.
+            PlayerName = InputField.Clean(GM.PlayerName),
             Lang = LocM.language,
             LevelTalk = LM.LevelTalk,
             Try = GM.Try,
@@ -99,7 +100,7 @@ public sealed class SaveManager : Behaviour
         var levels = LM.Level.Count;
         LM.LevelOpened = Math.Clamp(s.Level, 0, levels);
         GM.Money = s.Money;
-        GM.PlayerName = s.PlayerName;
+        GM.PlayerName = InputField.Clean(s.PlayerName);
         LocM.language = s.Lang;
         LM.LevelTalk = Math.Clamp(s.LevelTalk, 0, levels + 1);
         GM.Try = Math.Clamp(s.Try, 0, OfflineTime.MaxTries);

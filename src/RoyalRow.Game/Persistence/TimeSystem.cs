@@ -23,7 +23,7 @@ public sealed class TimeSystem : Behaviour
         {
             var away = clock.Now - last;
             Scene.Services.TryGet<ILog>()?.Write(string.Format(CultureInfo.InvariantCulture,
-                "Вас не было: {0} дней, {1} часов, {2} минут, {3} секунд", away.Days, away.Hours, away.Minutes, away.Seconds));
+                "Away for {0} days, {1} hours, {2} minutes and {3} seconds.", away.Days, away.Hours, away.Minutes, away.Seconds));
             if (GM.Try <= 4 && away.Minutes > 0) GM.Try += 1;
         }
         store.SetString(OfflineTime.LastSessionKey, clock.Now.ToString(clock.Culture));

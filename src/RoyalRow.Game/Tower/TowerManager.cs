@@ -279,6 +279,7 @@ public sealed class TowerManager : Behaviour
             Tower.RemoveAt(0);
             if (k >= 0) Paint(k, colour);
         }
-        if (Tower.Count == 0) ChangeColor2?.SetActive(false);
+        // The panel stays until its Done: closing it under the player's next press would hand that
+        // press to the menu control under Done.
     }
 }

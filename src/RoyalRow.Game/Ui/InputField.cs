@@ -48,9 +48,10 @@ public sealed class InputField : Behaviour
 
     public void TypeName()
     {
-        var typed = InputFieldBut.GetComponent<Label>()?.Text;
-        GM.PlayerName = Clean(typed);
-        if (string.IsNullOrEmpty(GM.PlayerName)) return;
+        // An empty or blank entry is refused: the name the player had stays, also for later saves.
+        var name = Clean(InputFieldBut.GetComponent<Label>()?.Text);
+        if (string.IsNullOrEmpty(name)) return;
+        GM.PlayerName = name;
         ForTypeName.SetActive(false);
         SaveManager.Of(Scene)?.SaveGame();
     }

@@ -36,12 +36,16 @@ public sealed class KeyboardShortcuts : Behaviour
         if (k.WasPressed(Key.Enter) || k.WasPressed(Key.Space)) PressDefault();
     }
 
-    /// <summary>Clicks the shown default control that is drawn last, i.e. on top.</summary>
+    /// <summary>
+    /// Clicks the shown default control that is drawn last, i.e. on top, if a click there would reach
+    /// it: under a panel without a default control of its own (the tower history) nothing is pressed.
+    /// </summary>
     public void PressDefault()
     {
         Button? top = null;
         foreach (var r in Scene.Ui.Roots) Visit(r.Object, ref top);
-        top?.Click();
+        if (top?.Object.GetComponent<Widget>() is not { } widget) return;
+        if (UiSystem.ButtonOf(Scene.Ui.HitTest(widget.ComputeRect().Center)) == top) top.Click();
     }
 
     private void Escape()

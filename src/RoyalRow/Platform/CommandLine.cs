@@ -25,7 +25,7 @@ internal sealed record CommandLine
           --frames N             stop after N frames (headless default: 300)
           --screenshot FILE      write a PNG of the window after --frames frames (default 120), then exit
           --data-dir DIR         keep the save, settings and log in DIR
-          --windowed WxH         open a window of that size (default 1280x720)
+          --windowed WxH         open a window of that size, from 320x240 to 16384x16384 (default 1280x720)
           --fullscreen           start in fullscreen (F11 or Alt+Enter toggles)
           --no-msaa              draw without multisampling (faster on weak or software graphics)
         """;
@@ -52,7 +52,7 @@ internal sealed record CommandLine
                 case "--no-msaa": c = c with { NoMsaa = true }; break;
                 case "--screenshot":
                     var file = Value();
-                    if (file == null) { error = "--screenshot needs a file name."; return c; }
+                    if (string.IsNullOrWhiteSpace(file)) { error = "--screenshot needs a file name."; return c; }
                     c = c with { Screenshot = file };
                     break;
                 case "--frames":
@@ -70,7 +70,7 @@ internal sealed record CommandLine
                     var parts = size?.Split('x', 'X');
                     if (parts is not { Length: 2 } || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) ||
                         !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h) || w < 320 || h < 240 || w > 16384 || h > 16384)
-                    { error = "--windowed needs a size such as 1280x720 (at least 320x240)."; return c; }
+                    { error = "--windowed needs a size such as 1280x720, from 320x240 to 16384x16384."; return c; }
                     c = c with { Width = w, Height = h };
                     break;
                 default:

@@ -2,20 +2,27 @@ using RoyalRow.Engine;
 
 namespace RoyalRow.App.Platform;
 
-/// <summary>The log: a file in the data folder and standard error.</summary>
+/// <summary>
+/// The log: a file in the data folder. Normal play writes nothing to the terminal; only what the
+/// player must see there (a fatal error, no log file) also goes to standard error. A log that
+/// cannot be written (a full disk) is given up quietly: it never takes the game down.
+/// </summary>
 internal sealed class FileLog : ILog, IDisposable
 {
-    private readonly StreamWriter? _file;
+    private readonly object _gate = new();
+    private StreamWriter? _file;
 
     public FileLog(string folder)
     {
         try
         {
             Directory.CreateDirectory(folder);
-            var path = Path.Combine(folder, "royalrow.log");
+            Path = System.IO.Path.Combine(folder, "royalrow.log");
             // Keep the log small: start afresh when the last one grew large.
-            if (File.Exists(path) && new FileInfo(path).Length > 1_000_000) File.Delete(path);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+            if (File.Exists(Path) && new FileInfo(Path).Length > 1_000_000) File.Delete(Path);
+            // Unbuffered below the writer, so a failed write fails in WriteLine, where it is caught,
+            // and nothing is left to fail at the close.
+            _file = new StreamWriter(new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -23,35 +30,47 @@ internal sealed class FileLog : ILog, IDisposable
         }
     }
 
-    private readonly object _gate = new();
-    private bool _disposed;
+    /// <summary>The log file, or null when there is none.</summary>
+    public string? Path { get; }
 
-    public void Write(string line)
+    /// <summary>Into the file only.</summary>
+    public void Write(string line) => ToFile($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}");
+
+    /// <summary>Into the file and onto the terminal: for what stops the game or loses the player's work.</summary>
+    public void Warn(string line)
     {
         var stamped = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}";
-        Console.Error.WriteLine(stamped);
+        try { Console.Error.WriteLine(stamped); } catch (IOException) { }
         ToFile(stamped);
     }
-
-    /// <summary>Into the file only: detail that would only crowd the player's terminal.</summary>
-    public void Record(string line) => ToFile($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}");
 
     // Native libraries may log from their own threads.
     private void ToFile(string stamped)
     {
         lock (_gate)
         {
-            if (_disposed) return;
-            try { _file?.WriteLine(stamped); } catch (IOException) { }
+            if (_file == null) return;
+            try
+            {
+                _file.WriteLine(stamped);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                // The disk is full or gone: the log stops, the game goes on.
+                Close();
+            }
         }
+    }
+
+    private void Close()
+    {
+        var file = _file;
+        _file = null;
+        try { file?.Dispose(); } catch (IOException) { }
     }
 
     public void Dispose()
     {
-        lock (_gate)
-        {
-            _disposed = true;
-            _file?.Dispose();
-        }
+        lock (_gate) Close();
     }
 }

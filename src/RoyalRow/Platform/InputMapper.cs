@@ -11,7 +11,7 @@ namespace RoyalRow.App.Platform;
 /// The one place that decides which keys are the window's (F11, Alt+Enter: fullscreen) and which
 /// the game's; a key the window takes never reaches the game.
 /// </summary>
-public sealed class InputMapper
+public sealed class InputMapper : IDisposable
 {
     private static readonly (KeyboardKey From, Key To, bool Repeats)[] Keys =
     {
@@ -43,6 +43,9 @@ public sealed class InputMapper
     private readonly HashSet<KeyboardKey> _pressed = new();
     private Vector2 _lastSent = new(float.NaN, float.NaN);
     private bool _exitKeyCleared;
+    private RawClicks? _rawClicks;
+    // Presses the server reported that Raylib has not (negative while the server's word is late).
+    private int _unseenPresses;
 
     /// <returns>True when the player asked to switch fullscreen on or off.</returns>
     public bool Apply(Scene scene)
@@ -52,12 +55,16 @@ public sealed class InputMapper
             // Escape belongs to the game (back, pause), not to Raylib's close-the-window shortcut.
             Raylib.SetExitKey(KeyboardKey.Null);
             _exitKeyCleared = true;
+            _rawClicks = RawClicks.TryOpen();
         }
         scene.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         var pos = Raylib.GetMousePosition();
         var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
         var released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (_rawClicks != null && LostClick(ref _unseenPresses, pressed, released, Raylib.IsMouseButtonDown(MouseButton.Left),
+                _rawClicks.Drain(), _rawClicks.Down, Raylib.IsCursorOnScreen()))
+            pressed = released = true;
         MapPointer(scene.Pointer, pos, pressed, released);
 
         // A tap shorter than a frame is missed by the key state but kept in Raylib's queue of presses.
@@ -74,6 +81,30 @@ public sealed class InputMapper
 
         for (var cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed()) TypeCodepoint(scene.Keyboard, cp);
         return fullscreen;
+    }
+
+    /// <summary>
+    /// True when a whole click fell between two polls: the server saw the button go down (and up again)
+    /// over the window, but Raylib's state never changed. <paramref name="unseenPresses"/> carries the
+    /// count between frames, as either side may hear of a press a frame before the other.
+    /// </summary>
+    internal static bool LostClick(ref int unseenPresses, bool pressed, bool released, bool down, int rawPresses, bool rawDown, bool overWindow)
+    {
+        if (!overWindow)
+        {
+            unseenPresses = 0;
+            return false;
+        }
+        unseenPresses = Math.Clamp(unseenPresses + rawPresses - (pressed ? 1 : 0), -2, 2);
+        if (unseenPresses <= 0 || pressed || released || down || rawDown) return false;
+        unseenPresses--;
+        return true;
+    }
+
+    public void Dispose()
+    {
+        _rawClicks?.Dispose();
+        _rawClicks = null;
     }
 
     /// <summary>The pointer part of a frame: a move only when the mouse moved, always before a press or release.</summary>

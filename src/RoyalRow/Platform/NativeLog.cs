@@ -37,8 +37,9 @@ internal static unsafe class NativeLog
         {
             if (_log is not { } log) return;
             var line = "raylib: " + Format(text, args);
-            if (level >= (int)TraceLogLevel.Warning) log.Write(line);
-            else log.Record(line);
+            // A warning (no sound device) is normal play on many machines; an error is not.
+            if (level >= (int)TraceLogLevel.Error) log.Warn(line);
+            else log.Write(line);
         }
         catch
         {
@@ -46,18 +47,28 @@ internal static unsafe class NativeLog
         }
     }
 
-    // The driver's handler is variadic; its arguments after the format cannot be read from here,
-    // so the format is logged as it stands. Where it is called from, it says plainly enough.
+    // The driver's handler is variadic; its arguments after the format cannot be read from here.
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnAlsa(sbyte* file, int line, sbyte* function, int err, sbyte* fmt)
     {
         try
         {
-            _log?.Record($"sound driver: {new string(function)}: {new string(fmt)}");
+            if (_log is { } log && DriverLine(new string(function), new string(fmt)) is { } text) log.Write(text);
         }
         catch
         {
         }
+    }
+
+    /// <summary>
+    /// The driver's line for the log, or null for one whose format needs the arguments that cannot be
+    /// read: a line with its blanks unfilled ("returned error: %s") says nothing and reads as a fault of ours.
+    /// </summary>
+    public static string? DriverLine(string function, string format)
+    {
+        var text = format.Replace("%%", "\u0001", StringComparison.Ordinal);
+        if (text.Contains('%', StringComparison.Ordinal)) return null;
+        return $"sound driver: {function}: {text.Replace("\u0001", "%", StringComparison.Ordinal)}";
     }
 
     private static string Format(sbyte* text, sbyte* args)

@@ -26,6 +26,33 @@ public class SceneContentTests
         Assert.Contains($"\"{key}\"", e.Message);
     }
 
+    private static string OneText(string eng, string fra) =>
+        JsonSerializer.Serialize(new Dictionary<string, Dictionary<string, string>>
+        {
+            ["t"] = new() { ["Eng"] = eng, ["Rus"] = "Текст", ["Esp"] = "Texto", ["Por"] = "Texto", ["Fra"] = fra },
+        });
+
+    [Theory]
+    [InlineData("Home sweet home", "Home sweet home", false)]
+    [InlineData("Tower history", "Tower history", false)]
+    [InlineData("Home sweet home", "Foyer, doux foyer", true)]
+    // A single word may well be the same in both (Menu, OK, Photos).
+    [InlineData("Menu", "Menu", true)]
+    public void A_phrase_left_in_English_in_another_language_counts_as_untranslated(string eng, string fra, bool accepted)
+    {
+        if (accepted)
+        {
+            Assert.Equal(fra, UiTexts.Parse(OneText(eng, fra))["t"].For("Fra"));
+            return;
+        }
+        var e = Assert.Throws<InvalidDataException>(() => UiTexts.Parse(OneText(eng, fra)));
+        Assert.Contains("\"t\"", e.Message);
+        Assert.Contains("Fra", e.Message);
+    }
+
+    [Fact]
+    public void The_games_own_texts_pass_the_translation_check() => Assert.NotEmpty(UiTexts.Load().Keys);
+
     [Fact]
     public void Every_panel_hangs_under_its_layer_and_the_layers_stack_in_their_order()
     {

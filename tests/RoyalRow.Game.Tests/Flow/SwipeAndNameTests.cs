@@ -110,20 +110,39 @@ public class SwipeAndNameTests
         Assert.Equal("Иван Ñ", g.Host.Find("PlayerNameTxt").GetComponent<Label>()!.Text);
     }
 
-    [Fact]
-    public void An_empty_name_keeps_the_button_and_does_not_save()
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    public void An_empty_or_blank_name_is_refused_and_the_old_one_kept_also_at_the_next_save(string typed)
     {
         using var g = new TestGame(Fixtures.Options());
         g.GM.PlayerName = "Old";
         var path = Path.Combine(g.Dir, "data.savegame");
+        // The field opens with the old name in it: the player rubs it out.
+        TypeName(g, "\b\b\b" + typed);
+        Assert.Equal(typed, g.Host.Find("InputFieldBut").GetComponent<Label>()!.Text);
         var before = File.ReadAllBytes(path);
-        g.Host.Click("FirstMenu");
-        before = File.ReadAllBytes(path);
-        g.GM.OpenSettings();
         g.Host.Click("ForTypeName");
         Assert.True(g.Host.Find("ForTypeName").ActiveSelf);
-        Assert.Equal("", g.GM.PlayerName);
+        Assert.Equal("Old", g.GM.PlayerName);
         Assert.Equal(before, File.ReadAllBytes(path));
+
+        g.Restart();
+        Assert.Equal("Old", g.GM.PlayerName);
+    }
+
+    [Fact]
+    public void A_name_however_long_is_capped_so_the_save_stays_readable()
+    {
+        using var g = new TestGame(Fixtures.Options());
+        g.GM.PlayerName = new string('Ж', 40_000);
+        SaveManager.Of(g.Host.Scene)!.SaveGame();
+
+        var bytes = File.ReadAllBytes(Path.Combine(g.Dir, "data.savegame"));
+        Assert.True(SaveReader.TryRead(bytes, out var s));
+        Assert.Equal(new string('Ж', InputField.MaxLength), s!.PlayerName);
+        g.Restart();
+        Assert.Equal(new string('Ж', InputField.MaxLength), g.GM.PlayerName);
     }
 
     [Theory]

@@ -185,7 +185,7 @@ public class ProgressTests
         o.Settings.SetString(OfflineTime.LastSessionKey, "the thirteenth of Smarch");
         using var g = new TestGame(o);
         Assert.Equal(clock.Now.ToString(clock.Culture), o.Settings.GetString(OfflineTime.LastSessionKey));
-        Assert.Contains("удачно вошел", g.Log.Lines);
+        Assert.Contains("Signed in to the games service.", g.Log.Lines);
         Assert.Equal(5, g.GM.Try);
     }
 
@@ -222,7 +222,7 @@ public class ProgressTests
             // Wired before its creation step runs, as the scene would.
             obj.AddComponent<TimeSystem>().GM = g.GM;
         }
-        Assert.Contains(g.Log.Lines, l => l == "Вас не было: 1 дней, 2 часов, 3 минут, 4 секунд");
+        Assert.Contains(g.Log.Lines, l => l == "Away for 1 days, 2 hours, 3 minutes and 4 seconds.");
         Assert.Equal(3, g.GM.Try);
         Assert.Equal(clock.Now.ToString(clock.Culture), o.Settings.GetString(OfflineTime.LastSessionKey));
     }
@@ -241,7 +241,7 @@ public class SettingsFileTests
         using (var g = new TestGame(o))
         {
             Assert.Equal("Click to start", g.Host.Find("ClickToStart").GetComponent<RoyalRow.Engine.Label>()!.Text);
-            Assert.True(File.Exists(Path.Combine(dir, "settings.json.damaged")));
+            Assert.Single(Directory.GetFiles(dir, "settings.json.damaged-*"));
             g.Host.Get<RoyalRow.Game.Ui.LocalizationManager>().lang_Fra();
         }
         // What was chosen afterwards is read back on the next start.
@@ -249,6 +249,90 @@ public class SettingsFileTests
         o2.DataDirectory = dir;
         using var again = new TestGame(o2);
         Assert.Equal("Fra", again.Host.Options.Settings!.GetString(RoyalRow.Game.Ui.TextItem.LanguageKey));
+        Directory.Delete(dir, true);
+    }
+
+    public static TheoryData<string, byte[]> DamagedSettings() => new()
+    {
+        { "lone surrogate escape", "{\"Language\":\"\\ud800\"}"u8.ToArray() },
+        { "junk bytes", [0xFF, 0xFE, 0x00, 0x9C, 0x01] },
+        { "not an object", "[1, 2]"u8.ToArray() },
+        { "nested past the reader's depth", System.Text.Encoding.UTF8.GetBytes(new string('[', 100) + new string(']', 100)) },
+        { "larger than the limit", System.Text.Encoding.UTF8.GetBytes("{\"Language\":\"" + new string('x', 70_000) + "\"}") },
+        { "empty", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedSettings))]
+    public void Any_settings_file_that_does_not_decode_is_set_aside_with_one_line_and_defaults_are_used(string what, byte[] content)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "rr-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, "settings.json");
+        File.WriteAllBytes(path, content);
+        var log = new RoyalRow.Engine.ListLog();
+        try
+        {
+            var store = new RoyalRow.Game.Hosting.FileSettingsStore(path, log);
+
+            Assert.Equal("Eng", store.GetString("Language", "Eng"));
+            Assert.Single(log.Lines);
+            Assert.False(File.Exists(path), what);
+            Assert.Equal(content, File.ReadAllBytes(Assert.Single(Directory.GetFiles(dir, "settings.json.damaged-*"))));
+            store.SetString("Language", "Fra");
+            Assert.Equal("Fra", new RoyalRow.Game.Hosting.FileSettingsStore(path).GetString("Language"));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo(string path, int mode);
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("link to /dev/zero")]
+    public async Task A_settings_file_that_is_not_a_regular_file_is_neither_waited_on_nor_read_without_end(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var dir = Path.Combine(Path.GetTempPath(), "rr-settings-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, "settings.json");
+        if (kind == "fifo") Assert.Equal(0, MakeFifo(path, Convert.ToInt32("600", 8)));
+        else File.CreateSymbolicLink(path, "/dev/zero");
+        var log = new RoyalRow.Engine.ListLog();
+        try
+        {
+            var open = Task.Run(() => new RoyalRow.Game.Hosting.FileSettingsStore(path, log));
+            Assert.Same(open, await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(20))));
+            Assert.False((await open).HasKey("Language"));
+            Assert.Single(log.Lines);
+        }
+        finally
+        {
+            // A writer ends an open that is still waiting on the FIFO.
+            if (kind == "fifo" && File.Exists(path)) { using var w = new FileStream(path, FileMode.Open, FileAccess.Write); }
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void A_settings_write_that_fails_midway_leaves_no_temporary_file()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "rr-settings-" + Guid.NewGuid().ToString("N"));
+        var path = Path.Combine(dir, "settings.json");
+        var fs = new FlakyFileSystem();
+        var log = new RoyalRow.Engine.ListLog();
+        var store = new RoyalRow.Game.Hosting.FileSettingsStore(path, log, fs);
+        store.SetString("Language", "Por");
+        fs.FailWhen = (op, _) => op == nameof(FlakyFileSystem.WriteDurably);
+        store.SetString("Language", "Esp");
+
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Equal("Por", new RoyalRow.Game.Hosting.FileSettingsStore(path).GetString("Language"));
+        Assert.Single(log.Lines);
         Directory.Delete(dir, true);
     }
 
@@ -263,7 +347,7 @@ public class SettingsFileTests
         store.SetInt("Sound", 0);
 
         var write = new[] { $"CreateDirectory {dir}", $"WriteDurably {path}.tmp", $"FlushFolder {dir}" };
-        Assert.Equal(write.Concat(write), fs.Calls);
+        Assert.Equal(write.Concat(write), fs.Calls.Where(c => !c.StartsWith("FileExists ", StringComparison.Ordinal)));
         var back = new RoyalRow.Game.Hosting.FileSettingsStore(path);
         Assert.Equal(("Por", 0), (back.GetString("Language"), back.GetInt("Sound", 1)));
         Assert.False(File.Exists(path + ".tmp"));

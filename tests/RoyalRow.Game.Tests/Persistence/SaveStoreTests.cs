@@ -311,4 +311,18 @@ public class SaveStoreTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(Bytes(old), File.ReadAllBytes(SavePath));
         Assert.Single(_log);
     }
+
+    [Fact]
+    public void A_save_larger_than_the_reader_takes_is_not_written_over_a_good_one()
+    {
+        var store = Store();
+        var old = SaveTestData.Distinct();
+        Assert.True(store.Save(old));
+
+        Assert.False(store.Save(SaveTestData.Distinct(new string('Ж', 40_000), "en")));
+
+        Assert.Equal(Bytes(old), File.ReadAllBytes(SavePath));
+        Assert.Equal(LoadStatus.Loaded, Store().Load().Status);
+        Assert.Single(_log);
+    }
 }

@@ -62,8 +62,11 @@ public class RecolourTests
         g.Host.Click("RecolourColour0");
         Assert.Equal(Palette.TowerBlack, Colour(g, "PlinthBase"));
         Assert.Equal(Palette.TowerBlack, Colour(g, "PlinthStep"));
-        Assert.False(tm.ChangeColor2.ActiveSelf);
         Assert.Empty(tm.Tower);
+        // The panel waits for its Done.
+        Assert.True(tm.ChangeColor2.ActiveSelf);
+        g.Host.Click("ChangeColor2Close");
+        Assert.False(tm.ChangeColor2.ActiveSelf);
         // Free, and not saved: the bought colours come back at the next start.
         Assert.Equal(100_000 - tm.CostTowerLevel.Take(3).Sum(), g.GM.Money);
         g.Restart();
@@ -103,5 +106,49 @@ public class RecolourTests
         Assert.Empty(tm.Tower);
         Assert.Equal(0f, g.Host.Find("TowerPiece0Plinth").GetComponent<ChangeColor>()!.timer);
         Assert.False(tm.RecolourRing!.Object.ActiveSelf);
+    }
+}
+
+public class ClickThroughTests
+{
+    private static string? UiAt(TestGame g, System.Numerics.Vector2 at)
+    {
+        g.TM().ChangeColor2!.SetActive(false);
+        var name = Engine.UiSystem.ButtonOf(g.Host.Scene.Ui.HitTest(at))?.Object.Name;
+        g.TM().ChangeColor2!.SetActive(true);
+        return name;
+    }
+
+    private static void PointerClick(TestGame g, string name, bool sameFrame)
+    {
+        var at = g.Host.Find(name).GetComponent<Engine.Widget>()!.ComputeRect().Center;
+        g.Host.Scene.Pointer.Move(at);
+        g.Host.Scene.Pointer.Press(at);
+        if (!sameFrame) g.Host.Step();
+        g.Host.Scene.Pointer.Release(at);
+        g.Host.Step(3);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Done_after_a_colour_closes_the_recolour_panel_and_reaches_nothing_under_it(bool sameFrame)
+    {
+        using var g = TowerTestGame.InMenu(20, 100_000);
+        g.BuyPiece(2);
+        var tm = g.TM();
+        g.Hold("TowerPiece0Plinth", 30);
+        Assert.True(tm.ChangeColor2!.ActiveSelf);
+
+        // Done sits over the menu's achievements control.
+        var done = g.Host.Find("ChangeColor2Close").GetComponent<Engine.Widget>()!.ComputeRect().Center;
+        Assert.Equal("AchievementsBut", UiAt(g, done));
+        PointerClick(g, "RecolourColour1", sameFrame);
+        Assert.Equal(Palette.TowerWhite, g.Host.Find("PlinthBase").GetComponent<Engine.Visual>()!.Color);
+        PointerClick(g, "ChangeColor2Close", sameFrame);
+
+        Assert.False(tm.ChangeColor2.ActiveSelf);
+        Assert.False(g.Host.Find("Achievements").ActiveSelf);
+        Assert.True(g.GM.Menu.ActiveSelf);
     }
 }

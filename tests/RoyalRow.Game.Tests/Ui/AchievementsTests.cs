@@ -80,7 +80,11 @@ public class AchievementsTests
         }
         g.Host.Step();
         Assert.Equal(new[] { id }, screen.Local.Unlocked.Keys);
-        Assert.Contains("Удачно добавлено" + id, g.Log.Lines);
+        // The log says it once, in plain English, however often the achievement is reported again.
+        g.Host.Step(3);
+        Assert.Single(g.Log.Lines, l => l == "Achievement unlocked: " + id);
+        Assert.Contains("Signed in to the games service.", g.Log.Lines);
+        Assert.DoesNotContain(g.Log.Lines, l => l.Any(c => c is >= '\u0400' and <= '\u04FF'));
     }
 
     [Fact]
@@ -142,6 +146,48 @@ public class AchievementsTests
             Assert.Equal(new[] { GameManager.achivl1, GameManager.achivl2 }.Order(), again.Unlocked.Keys.Order());
             Assert.Equal(new DateTime(2026, 12, 24, 18, 30, 0), again.Unlocked[GameManager.achivl1]);
             Assert.Contains($"{GameManager.achivl2}\t2026-12-24T18:30:00", File.ReadAllText(path, Encoding.UTF8));
+        }
+        finally
+        {
+            try { Directory.Delete(dir, true); } catch (IOException) { }
+        }
+    }
+
+    public static TheoryData<string, byte[]> DamagedFiles() => new()
+    {
+        { "junk bytes", [0x13, 0x37, 0xFF, 0x00, 0x0A, 0x42, 0x99] },
+        { "lines that are no achievement", "hello\nworld\n"u8.ToArray() },
+        { "a known id among junk", Encoding.UTF8.GetBytes(GameManager.achivl1 + "\n\u0001\u0002garbage\n") },
+        { "larger than the limit", Encoding.UTF8.GetBytes(GameManager.achivl3 + "\n" + new string('\n', 70_000)) },
+        { "empty", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_set_aside_with_a_line_and_the_backup_kept_through_the_next_unlock(string what, byte[] content)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "rr-ach-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, "achievements.txt");
+        try
+        {
+            var backup = $"{GameManager.achivl2}\t2026-12-20T10:00:00\n{GameManager.achivl5}\n";
+            File.WriteAllBytes(path, content);
+            File.WriteAllText(path + ".bak", backup);
+            var log = new ListLog();
+            var games = new LocalGamesService(path, log, new FixedClock());
+            games.Activate();
+            games.SignIn(_ => { });
+
+            Assert.True(new[] { GameManager.achivl2, GameManager.achivl5 }.Order().SequenceEqual(games.Unlocked.Keys.Order()), what);
+            Assert.Contains("could not be read", Assert.Single(log.Lines));
+            Assert.Equal(content, File.ReadAllBytes(Assert.Single(Directory.GetFiles(dir, "achievements.txt.damaged-*"))));
+
+            games.ReportProgress(GameManager.achivl7, 100.0);
+            Assert.Equal(backup, File.ReadAllText(path + ".bak"));
+            var again = SignedIn(path);
+            Assert.Equal(new[] { GameManager.achivl2, GameManager.achivl5, GameManager.achivl7 }.Order(), again.Unlocked.Keys.Order());
+            Assert.Equal(new DateTime(2026, 12, 20, 10, 0, 0), again.Unlocked[GameManager.achivl2]);
         }
         finally
         {

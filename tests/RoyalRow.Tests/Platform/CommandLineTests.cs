@@ -35,17 +35,50 @@ public class CommandLineTests
         Assert.False(string.IsNullOrWhiteSpace(error));
     }
 
+    [Theory]
+    [InlineData("--screenshot|")]
+    [InlineData("--screenshot| ")]
+    [InlineData("--data-dir|")]
+    [InlineData("--windowed|20000x720")]
+    public void Empty_and_out_of_range_values_are_refused_and_the_usage_states_the_limits(string args)
+    {
+        CommandLine.Parse(args.Split('|'), out var error);
+        Assert.False(string.IsNullOrWhiteSpace(error));
+        if (args.StartsWith("--windowed", StringComparison.Ordinal))
+        {
+            Assert.Contains("16384x16384", error);
+            Assert.Contains("16384x16384", CommandLine.Usage);
+        }
+    }
+
+    [Theory]
+    [InlineData("", null, null)]
+    [InlineData("", "/x/data", null)]
+    [InlineData("relative", null, null)]
+    public void Without_a_usable_home_no_relative_folder_is_used_and_the_reason_is_given(string home, string? xdgData, string? xdgConfig)
+    {
+        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdgData, ["XDG_CONFIG_HOME"] = xdgConfig };
+        Assert.Null(AppPaths.Resolve(null, n => env.GetValueOrDefault(n), home, out var error));
+        Assert.Contains("--data-dir", error);
+
+        // A folder given on the command line, or both XDG folders, need no home.
+        Assert.NotNull(AppPaths.Resolve("/tmp/rr", n => env.GetValueOrDefault(n), home, out _));
+        env["XDG_DATA_HOME"] = "/x/data";
+        env["XDG_CONFIG_HOME"] = "/x/config";
+        Assert.Equal(("/x/data/RoyalRow", "/x/config/RoyalRow"), AppPaths.Resolve(null, n => env.GetValueOrDefault(n), home, out _));
+    }
+
     [Fact]
     public void A_data_folder_holds_everything_and_relative_xdg_values_are_ignored()
     {
-        var (data, config) = AppPaths.Resolve("some/dir");
+        var (data, config) = AppPaths.Resolve("some/dir", out _)!.Value;
         Assert.Equal(Path.GetFullPath("some/dir"), data);
         Assert.Equal(data, config);
         var old = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         try
         {
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", "relative/path");
-            var (d2, _) = AppPaths.Resolve(null);
+            var (d2, _) = AppPaths.Resolve(null, out _)!.Value;
             Assert.True(Path.IsPathRooted(d2));
             Assert.EndsWith(Path.Combine(".local", "share", "RoyalRow"), d2);
         }
@@ -115,5 +148,36 @@ public sealed class LinuxFactAttribute : FactAttribute
     public LinuxFactAttribute()
     {
         if (!OperatingSystem.IsLinux()) Skip = "checks the Linux display variables";
+    }
+}
+
+public class LogTests
+{
+    [Theory]
+    [InlineData("parse_card", "cannot find card '%s'", null)]
+    [InlineData("_snd_config_evaluate", "function %s returned error: %s", null)]
+    [InlineData("snd_func_refer", "error evaluating name", "sound driver: snd_func_refer: error evaluating name")]
+    [InlineData("f", "100%% sure", "sound driver: f: 100% sure")]
+    public void Driver_lines_with_blanks_that_cannot_be_filled_are_left_out(string function, string format, string? line) =>
+        Assert.Equal(line, NativeLog.DriverLine(function, format));
+
+    [LinuxFact]
+    public void A_log_on_a_full_disk_neither_throws_nor_stops_the_game()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "rr-log-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            // Every write to /dev/full fails with "No space left on device".
+            File.CreateSymbolicLink(Path.Combine(dir, "royalrow.log"), "/dev/full");
+            var log = new FileLog(dir);
+            for (var i = 0; i < 100; i++) log.Write(new string('x', 100));
+            log.Warn("still here");
+            Assert.Null(Record.Exception(log.Dispose));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
     }
 }

@@ -34,6 +34,25 @@ public class InputMapperTests
         Assert.False(scene.Pointer.IsDown);
     }
 
+    // Each frame: Raylib's pressed, released and down (P R D), the server's presses (a digit) and its
+    // button down (S), the pointer over the window (O); then whether a click was lost in that frame.
+    [Theory]
+    [InlineData("...1.O", "L")]                          // press and release between two polls
+    [InlineData("...1.O ...1.O", "LL")]                  // twice in a row
+    [InlineData("P.D1SO ..D0SO .R.0.O", "---")]          // a held click Raylib saw
+    [InlineData("P.D0.O .R.1.O ....0.O", "---")]         // the server's word a frame late: no second click
+    [InlineData("...1SO P.D0SO .R.0.O", "---")]          // the server's word a frame early
+    [InlineData("...1SO ...0.O", "-L")]                  // the press after one poll, the release before the next
+    [InlineData("...1.. ...0.O", "--")]                  // a click on another window
+    public void A_click_between_two_polls_is_found_in_the_servers_events(string frames, string lost)
+    {
+        var unseen = 0;
+        var found = "";
+        foreach (var f in frames.Split(' '))
+            found += InputMapper.LostClick(ref unseen, f[0] == 'P', f[1] == 'R', f[2] == 'D', f[3] - '0', f[4] == 'S', f[5] == 'O') ? 'L' : '-';
+        Assert.Equal(lost, found);
+    }
+
     [Theory]
     [InlineData(0x41, "A")]
     [InlineData(0x451, "ё")]
