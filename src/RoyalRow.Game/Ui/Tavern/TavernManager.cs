@@ -69,7 +69,8 @@ public sealed class TavernManager : Behaviour
     // A skipped or failed show pays the same as one watched to the end.
     public void GetKeys2(ShowResult result)
     {
-        Tavern.SetActive(false);
+        // Leaves the tavern as its close control does, so the shop and the swipe come back.
+        CloseTavern();
         GetKeysMenu2(result);
     }
 
