@@ -47,7 +47,9 @@ public class TavernTests
             n => Assert.True(g.Host.Find(n).GetComponent<Button>()!.Interactable));
         ads.End(result);
         g.Host.Step();
-        Assert.True(control.Interactable);
+        // Given, the reward waits before it can be taken again, and its control says so.
+        Assert.False(control.Interactable);
+        Assert.True(g.Host.Find("Get" + reward + "Wait").ActiveSelf);
 
         var saved = Saved(g);
         switch (reward)
