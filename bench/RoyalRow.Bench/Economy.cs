@@ -7,19 +7,19 @@ using RoyalRow.Game.Ui.Tavern;
 namespace RoyalRow.Bench;
 
 /// <summary>
-/// The story's money against the tower market's prices: the greedy player wins each level (first
-/// winning seed), is paid the level's money and the bonus for few moves (the first level's bag sets
-/// the money to 500), and buys every upgrade as soon as it is on sale and paid for, cheapest first.
+/// The story's money against the tower market's prices: the story player's winning moves of each level
+/// give the pay, the level's money and the bonus for few moves (the first level's bag sets the money
+/// to 500), and it buys every upgrade as soon as it is on sale and paid for, cheapest first.
 /// With every upgrade on sale bought, it spends half of what it has on power-ups the shop offers
 /// (the kind it has fewest of first), as a player who also wants help in the harder levels would.
 /// Played twice: without the tavern, and taking every tavern reward as soon as it is ready again,
-/// on a clock of a minute per level for its story and panels and five seconds per move.
+/// on a clock of a minute per try for its story and panels and five seconds per move.
 /// </summary>
 public static class Economy
 {
     public const int BagMoney = 500;
 
-    /// <summary>Minutes of a level besides its moves (phrases, panels), and seconds per move, for the tavern's clock.</summary>
+    /// <summary>Minutes of a try besides its moves (phrases, panels), and seconds per move, for the tavern's clock.</summary>
     public const double LevelMinutes = 1.0, MoveSeconds = 5.0;
 
     private static readonly string[] PowerUpName = { "shield", "ice", "lightning" };
@@ -33,26 +33,20 @@ public static class Economy
 
     public static int Report(string[] args)
     {
-        var seeds = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 6;
+        var seed = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 1;
         var prices = args.Length > 1 ? Prices.Parse(File.ReadAllText(args[1])) : BuiltInContent.Prices;
-        var moves = new List<int>();
-        foreach (var row in BuiltInContent.Levels.Rows)
+        // The moves of the story player (who buys upgrades and uses power-ups): of the winning try for the
+        // pay, of every try for the tavern's clock.
+        var story = StoryRun.Play(seed, powerUps: true);
+        if (story.Levels.Count < BuiltInContent.Levels.Rows.Count)
         {
-            var m = -1;
-            for (var s = 1; s <= seeds && m < 0; s++)
-            {
-                var (r, mv) = GreedyPlayer.Play(row, s * 7919);
-                if (r == GreedyPlayer.Outcome.Won) m = mv;
-            }
-            if (m < 0)
-            {
-                Console.WriteLine($"level {row.Level} not won in {seeds} seeds");
-                return 1;
-            }
-            moves.Add(m);
+            Console.WriteLine($"the story run stopped after level {story.Levels.Count}");
+            return 1;
         }
-        var without = Simulate(prices, moves, tavern: false);
-        var with = Simulate(prices, moves, tavern: true);
+        var moves = story.Levels.Select(l => l.WinMoves).ToList();
+        var played = story.Levels.Select(l => (l.Tries, l.Moves)).ToList();
+        var without = Simulate(prices, moves, played, tavern: false);
+        var with = Simulate(prices, moves, played, tavern: true);
         var ok = true;
         foreach (var (name, run) in new[] { ("without the tavern", without), ("taking every ready tavern reward", with) })
         {
@@ -77,7 +71,7 @@ public static class Economy
         foreach (var (item, price, from) in Upgrades(prices))
             Console.WriteLine($"| {item} | {price} | {from} | {Level(without, item)} | {Level(with, item)} |");
         Console.WriteLine($"Tavern waits (minutes): tries {prices.Waits.Tries}, coins {prices.Waits.Coins}, pack {prices.Waits.Pack}; " +
-            $"clock: {LevelMinutes} min per level and {MoveSeconds} s per move.");
+            $"clock: {LevelMinutes} min per try and {MoveSeconds} s per move; moves of the story run, seed {seed}.");
         return ok && without.All && with.All ? 0 : 1;
     }
 
@@ -90,7 +84,7 @@ public static class Economy
         yield return ("crossbow", p.CrossbowLevel[0], TowerManager.ArbaletFrom);
     }
 
-    public static Run Simulate(Prices prices, IReadOnlyList<int> movesPerLevel, bool tavern)
+    public static Run Simulate(Prices prices, IReadOnlyList<int> movesPerLevel, IReadOnlyList<(int Tries, int Moves)> played, bool tavern)
     {
         var levels = BuiltInContent.Levels;
         var (tower, slots, bow) = (0, 0, 0);
@@ -110,7 +104,7 @@ public static class Economy
             var paid = row.Money + GameManager.MoveBonus(row.Money, moves);
             earned += paid;
             money = row.Level == 1 ? BagMoney : money + paid;
-            clock += LevelMinutes + moves * MoveSeconds / 60;
+            clock += played[li].Tries * LevelMinutes + played[li].Moves * MoveSeconds / 60;
             var fromTavern = 0;
             if (tavern)
             {

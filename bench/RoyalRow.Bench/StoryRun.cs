@@ -56,7 +56,7 @@ public static class StoryRun
         var runs = new List<Result>();
         for (var s = 1; s <= seeds; s++) runs.Add(Play(s, powerUps, maxTries, levels));
         Console.WriteLine($"story runs, seeds 1 to {seeds}, power-ups {(powerUps ? "on" : "off")}, buying what the money pays for");
-        Console.WriteLine("| Level | Tries (mean) | Tries (most) | Moves per try | Mean chain | Longest run of chains of 2-3 |");
+        Console.WriteLine("| Level | Tries (mean) | Tries (most) | Moves per try | Mean chain | Longest run of chains of 3 or fewer |");
         Console.WriteLine("|---|---|---|---|---|---|");
         var count = runs.Min(r => r.Levels.Count);
         for (var i = 0; i < count; i++)
@@ -71,7 +71,7 @@ public static class StoryRun
     }
 
     /// <summary>One level: tries and moves of all tries; of the winning try the mean chain and the longest run of chains of two or three.</summary>
-    public sealed record LevelResult(int Level, int Tries, int Moves, int[] Used, double MeanChain, int ShortRun, string Bought);
+    public sealed record LevelResult(int Level, int Tries, int Moves, int[] Used, double MeanChain, int ShortRun, string Bought, int WinMoves);
 
     public sealed record Result(bool Closing, List<LevelResult> Levels, int Lost, int Waits, double GameSeconds, long Frames, TimeSpan Wall,
         List<string> Missing, int Money);
@@ -151,7 +151,7 @@ public static class StoryRun
                     continue;
                 }
                 levels.Add(new LevelResult(level, triesOfLevel, moves, used.ToArray(), chains.Count > 0 ? chains.Average() : 0, ShortRun(chains),
-                    string.Join(", ", bought)));
+                    string.Join(", ", bought), m));
                 bought.Clear();
                 Array.Clear(used);
                 moves = 0;
@@ -194,11 +194,14 @@ public static class StoryRun
             var chain = GreedyPlayer.Choose(row);
             if (chain.Count == 0) { host.Step(); continue; }
             var turn = gm.TurnCount;
+            var boxes = gm.BoxEveryCount;
             host.PointerDown(chain[0]);
             for (var i = 1; i < chain.Count; i++) host.PointerOver(chain[i]);
             host.PointerUp();
-            if (gm.TurnCount > turn) chains.Add(chain.Count);
-            host.Step(20);
+            host.Step();
+            // What the move really cleared (a drag stops where the path breaks).
+            if (gm.TurnCount > turn) chains.Add(boxes - gm.BoxEveryCount);
+            host.Step(19);
         }
         var moves = gm.TurnCount;
         if (gm.DeathScreen.ActiveSelf) return (false, moves);
