@@ -19,7 +19,7 @@ if (args.Length > 0 && args[0] == "texts") return TextShots.Run(args.Skip(1).ToA
 if (args.Length > 0 && args[0] == "figures") return FigureShots.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "story-shots") return StoryShots.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "effects") return EffectShots.Run(args.Skip(1).ToArray());
-if (args.Length > 0 && args[0] == "economy") return Economy.Run(args.Skip(1).ToArray());
+if (args.Length > 0 && args[0] == "economy") return Economy.Report(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "towershots") return TowerShots.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "early-story-shots") return EarlyStoryShots.Run(args.Skip(1).ToArray());
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

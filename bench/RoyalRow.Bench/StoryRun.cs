@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using RoyalRow.Engine;
 using RoyalRow.Game.Board;
+using RoyalRow.Game.Content;
 using RoyalRow.Game.Flow;
 using RoyalRow.Game.Hosting;
 using RoyalRow.Game.PowerUps;
@@ -28,23 +29,54 @@ public static class StoryRun
         var powerUps = !args.Contains("--no-powerups");
         var at = Array.IndexOf(args, "--max-tries");
         var maxTries = at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out var m) ? m : 1000;
-        var r = Play(seed, powerUps, maxTries);
+        var levels = LevelsArg(args);
+        var seedsAt = Array.IndexOf(args, "--seeds");
+        if (seedsAt >= 0 && seedsAt + 1 < args.Length && int.TryParse(args[seedsAt + 1], out var seeds)) return Table(seeds, powerUps, maxTries, levels);
+        var r = Play(seed, powerUps, maxTries, levels);
         Console.WriteLine($"story run, seed {seed}, power-ups {(powerUps ? "on" : "off")}");
-        Console.WriteLine("level  tries  moves (all tries)  shield ice lightning used");
+        Console.WriteLine("level  tries  moves (all tries)  mean chain  short run  shield ice lightning used  bought");
         foreach (var l in r.Levels)
-            Console.WriteLine($"{l.Level,5}  {l.Tries,5}  {l.Moves,16}  {l.Used[Shield],6} {l.Used[Ice],3} {l.Used[Lightning],9}");
+            Console.WriteLine($"{l.Level,5}  {l.Tries,5}  {l.Moves,16}  {l.MeanChain,10:F1}  {l.ShortRun,9}  {l.Used[Shield],6} {l.Used[Ice],3} {l.Used[Lightning],9}       {l.Bought}");
         Console.WriteLine($"closing scene reached: {(r.Closing ? "yes" : "no")}");
         Console.WriteLine($"tries lost {r.Lost}, waits for tries {r.Waits}, game time {r.GameSeconds / 60:F1} min, frames {r.Frames}, wall {r.Wall.TotalSeconds:F1} s");
         Console.WriteLine($"missing scripts logged: {(r.Missing.Count == 0 ? "none" : string.Join(", ", r.Missing))}");
         return r.Closing ? 0 : 1;
     }
 
-    public sealed record LevelResult(int Level, int Tries, int Moves, int[] Used);
+    /// <summary>"--levels FILE" tries a level table from a file before it goes into the game.</summary>
+    private static LevelTable? LevelsArg(string[] args)
+    {
+        var at = Array.IndexOf(args, "--levels");
+        return at >= 0 && at + 1 < args.Length ? LevelTable.Parse(File.ReadAllText(args[at + 1])) : null;
+    }
+
+    /// <summary>The story over several seeds: per level the mean tries and moves, the worst tries, and how the chains ran.</summary>
+    private static int Table(int seeds, bool powerUps, int maxTries, LevelTable? levels)
+    {
+        var runs = new List<Result>();
+        for (var s = 1; s <= seeds; s++) runs.Add(Play(s, powerUps, maxTries, levels));
+        Console.WriteLine($"story runs, seeds 1 to {seeds}, power-ups {(powerUps ? "on" : "off")}, buying what the money pays for");
+        Console.WriteLine("| Level | Tries (mean) | Tries (most) | Moves per try | Mean chain | Longest run of chains of 3 or fewer |");
+        Console.WriteLine("|---|---|---|---|---|---|");
+        var count = runs.Min(r => r.Levels.Count);
+        for (var i = 0; i < count; i++)
+        {
+            var ls = runs.Select(r => r.Levels[i]).ToList();
+            Console.WriteLine($"| {ls[0].Level} | {ls.Average(l => l.Tries):F1} | {ls.Max(l => l.Tries)} | {ls.Average(l => (double)l.Moves / l.Tries):F0} | " +
+                $"{ls.Average(l => l.MeanChain):F1} | {ls.Average(l => l.ShortRun):F0} |");
+        }
+        Console.WriteLine($"closing scene reached in {runs.Count(r => r.Closing)} of {seeds} runs; tries lost {runs.Sum(r => r.Lost)}; " +
+            $"money left {string.Join(", ", runs.Select(r => r.Money))}");
+        return runs.All(r => r.Closing) ? 0 : 1;
+    }
+
+    /// <summary>One level: tries and moves of all tries; of the winning try the mean chain and the longest run of chains of two or three.</summary>
+    public sealed record LevelResult(int Level, int Tries, int Moves, int[] Used, double MeanChain, int ShortRun, string Bought, int WinMoves);
 
     public sealed record Result(bool Closing, List<LevelResult> Levels, int Lost, int Waits, double GameSeconds, long Frames, TimeSpan Wall,
-        List<string> Missing);
+        List<string> Missing, int Money);
 
-    public static Result Play(int seed, bool powerUps, int maxTries = 1000)
+    public static Result Play(int seed, bool powerUps, int maxTries = 1000, LevelTable? levelTable = null)
     {
         var dir = Path.Combine(Path.GetTempPath(), "royalrow-story-" + Guid.NewGuid().ToString("N"));
         var log = new ListLog();
@@ -53,12 +85,14 @@ public static class StoryRun
             DataDirectory = dir,
             Seed = seed,
             Log = log,
+            Levels = levelTable,
             Clips = name => new AudioClip(name, new float[name.EndsWith("Music", StringComparison.Ordinal) ? 30_000 : 500], 1000),
         });
         var clock = Stopwatch.StartNew();
         var levels = new List<LevelResult>();
         int lost = 0, waits = 0, tries = 0;
         var closing = false;
+        var money = 0;
         try
         {
             host.Step();
@@ -69,6 +103,8 @@ public static class StoryRun
             var used = new int[3];
             var moves = 0;
             var triesOfLevel = 0;
+            var bought = new List<string>();
+            var chains = new List<int>();
             while (tries < maxTries)
             {
                 if (lm.StoryFinished && HasScript(lm.King, "KingManager26"))
@@ -80,7 +116,8 @@ public static class StoryRun
                 var level = lm.LevelOpened + 1;
                 if (lm.CurrentLevel is not { Exists: true })
                 {
-                    if (powerUps) Shop(host, gm);
+                    // Power-ups only once no upgrade on sale is left to save for.
+                    if (!Market(host, gm, bought) && powerUps) Shop(host, gm);
                     if (gm.Try <= 0)
                     {
                         // Tries come back while the player is away.
@@ -102,7 +139,8 @@ public static class StoryRun
                 triesOfLevel++;
                 if (powerUps) FillSlots(host);
                 host.Click("StartGame2But");
-                var (won, m) = PlayRow(host, gm, lm, powerUps, used);
+                chains.Clear();
+                var (won, m) = PlayRow(host, gm, lm, powerUps, used, chains);
                 moves += m;
                 if (!won)
                 {
@@ -112,7 +150,9 @@ public static class StoryRun
                     host.Step();
                     continue;
                 }
-                levels.Add(new LevelResult(level, triesOfLevel, moves, used.ToArray()));
+                levels.Add(new LevelResult(level, triesOfLevel, moves, used.ToArray(), chains.Count > 0 ? chains.Average() : 0, ShortRun(chains),
+                    string.Join(", ", bought), m));
+                bought.Clear();
                 Array.Clear(used);
                 moves = 0;
                 triesOfLevel = 0;
@@ -121,17 +161,29 @@ public static class StoryRun
         }
         finally
         {
+            money = host.Get<GameManager>().Money;
             host.Quit();
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
         var missing = log.Lines.Where(l => l.Contains("No behaviour class", StringComparison.Ordinal)).ToList();
-        return new Result(closing, levels, lost, waits, host.Scene.Time, host.Scene.FrameCount, clock.Elapsed, missing);
+        return new Result(closing, levels, lost, waits, host.Scene.Time, host.Scene.FrameCount, clock.Elapsed, missing, money);
     }
 
     private static bool HasScript(SceneObject figure, string name) => figure.Components.Any(c => c.GetType().Name == name && !c.PendingRemoval);
 
     /// <summary>Greedy chains until the row is cleared or lost; power-ups when the front comes close.</summary>
-    private static (bool Won, int Moves) PlayRow(GameHost host, GameManager gm, LevelManager lm, bool powerUps, int[] used)
+    private static int ShortRun(List<int> chains)
+    {
+        int best = 0, run = 0;
+        foreach (var c in chains)
+        {
+            run = c <= 3 ? run + 1 : 0;
+            best = Math.Max(best, run);
+        }
+        return best;
+    }
+
+    private static (bool Won, int Moves) PlayRow(GameHost host, GameManager gm, LevelManager lm, bool powerUps, int[] used, List<int> chains)
     {
         var row = lm.CurrentLevel!;
         for (var guard = 0; guard < 3000; guard++)
@@ -141,10 +193,15 @@ public static class StoryRun
             if (powerUps) UsePowerUps(host, row, used);
             var chain = GreedyPlayer.Choose(row);
             if (chain.Count == 0) { host.Step(); continue; }
+            var turn = gm.TurnCount;
+            var boxes = gm.BoxEveryCount;
             host.PointerDown(chain[0]);
             for (var i = 1; i < chain.Count; i++) host.PointerOver(chain[i]);
             host.PointerUp();
-            host.Step(20);
+            host.Step();
+            // What the move really cleared (a drag stops where the path breaks).
+            if (gm.TurnCount > turn) chains.Add(boxes - gm.BoxEveryCount);
+            host.Step(19);
         }
         var moves = gm.TurnCount;
         if (gm.DeathScreen.ActiveSelf) return (false, moves);
@@ -163,7 +220,7 @@ public static class StoryRun
         for (var i = 0; i < 1800 && lm.PhraseControls is { Exists: true, ActiveSelf: false }; i++) host.Step();
     }
 
-    /// <summary>Reads the phrases after a win; goes on at once where he can, through the menu where he must.</summary>
+    /// <summary>Reads the phrases after a win, then goes to the menu to shop.</summary>
     private static void AfterWin(GameHost host, GameManager gm, LevelManager lm)
     {
         while (true)
@@ -179,20 +236,45 @@ public static class StoryRun
         for (var i = 0; i < 600 && lm.TI.CurrentAfterText is { Exists: true } && !host.Find("MenuBut").GetComponent<Button>()!.Interactable; i++)
             host.Step();
         if (lm.TI.CurrentAfterText is not { Exists: true }) return;
-        var on = host.Scene.Find("PlayOnBut");
-        host.Click(on is { ActiveInHierarchy: true } ? on : host.Find("MenuBut"));
+        // Through the menu, where the market and the shop are.
+        host.Click(host.Find("MenuBut"));
         host.Step();
         if (gm.Menu.ActiveSelf) return;
     }
 
-    /// <summary>Between levels: whatever money is left over a reserve goes on power-ups, ice first, then the shield.</summary>
+    /// <summary>
+    /// Between levels, first: every upgrade of the tower market on sale that the money pays for, cheapest
+    /// first. True while an upgrade on sale is left unbought.
+    /// </summary>
+    private static bool Market(GameHost host, GameManager gm, List<string> bought)
+    {
+        var tm = host.Get<TowerManager>();
+        while (true)
+        {
+            var before = gm.Money;
+            var options = new List<(int Price, string Name, Action Buy)>();
+            if (tm.TowerLevel < TowerManager.MaxTower && tm.TowerOnSale) options.Add((tm.NextTowerCost, $"piece {tm.TowerLevel + 1}", () => tm.TryBuyPiece(tm.TowerLevel % 3)));
+            if (tm.InvLevel < TowerManager.MaxInv && tm.InvOnSale) options.Add((tm.CostInvLevel[tm.InvLevel], $"slot {tm.InvLevel + 2}", tm.UpgradeInventory));
+            if (tm.ArbaletLevel < TowerManager.MaxArbalet && tm.ArbaletOnSale) options.Add((tm.CostArbaletLevel[tm.ArbaletLevel], "crossbow", tm.UpgradeArbalet));
+            if (options.Count == 0) return false;
+            var cheapest = options.MinBy(o => o.Price);
+            if (cheapest.Price > gm.Money) return true;
+            cheapest.Buy();
+            if (gm.Money == before) return true;
+            bought.Add(cheapest.Name);
+        }
+    }
+
+    /// <summary>Between levels: half of the money goes on power-ups, ice first, then the shield.</summary>
     private static void Shop(GameHost host, GameManager gm)
     {
         var market = host.Scene.FindInstance<PUMarket>(true);
         if (market == null) return;
+        var keep = gm.Money - gm.Money / 2;
         for (var i = 0; i < 6; i++)
         {
             var before = gm.Money;
+            if (gm.Money - 500 < keep) break;
             if (gm.IceInt <= gm.ForceInt) market.BuyIce();
             if (gm.Money == before) market.BuyForce();
             if (gm.Money == before) break;

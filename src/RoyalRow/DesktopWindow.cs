@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using RoyalRow.App.AudioOutput;
@@ -6,6 +7,7 @@ using RoyalRow.App.Rendering;
 using RoyalRow.Game.Content.Audio;
 using RoyalRow.Game.Flow;
 using RoyalRow.Game.Hosting;
+using RoyalRow.Game.Ui;
 
 namespace RoyalRow.App;
 
@@ -110,6 +112,7 @@ internal static class DesktopWindow
                 renderer.Draw(host.Scene);
                 // Read back before the buffers swap, while the frame is still there.
                 if (frame + 1 == shotAfter && cmd.Screenshot != null) shotOk = Screenshot.Save(Path.GetFullPath(cmd.Screenshot));
+                if (input.ScreenshotAsked) PlayerScreenshot(host, options.PicturesDirectory, log);
                 Raylib.EndDrawing();
                 if (gameFrame == 0)
                 {
@@ -142,6 +145,29 @@ internal static class DesktopWindow
     }
 
     private static double _firstFrameMs;
+
+    /// <summary>F12: the window as it is drawn, into the player's pictures folder; the game says it was saved, or that it was not.</summary>
+    private static void PlayerScreenshot(GameHost host, string? folder, FileLog log)
+    {
+        var links = host.Scene.FindInstance<OutsideLinks>(includeInactive: true);
+        if (folder == null) return;
+        var path = Path.Combine(folder, "RoyalRow-" + DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".png");
+        for (var n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"RoyalRow-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}-{n}.png");
+        bool ok;
+        try
+        {
+            ok = Screenshot.Save(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"Screenshot could not be saved to {path}: {e.Message}");
+            links?.ScreenshotFailed();
+            return;
+        }
+        log.Write(ok ? $"Screenshot saved to {path}." : $"Screenshot could not be saved to {path}.");
+        if (ok) links?.ScreenshotSaved();
+        else links?.ScreenshotFailed();
+    }
 
     /// <summary>
     /// The title's music first, then the effects (short and quick). The other tracks are made when first

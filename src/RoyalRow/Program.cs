@@ -35,6 +35,7 @@ internal static class Program
         var options = new GameHostOptions
         {
             DataDirectory = data, ConfigDirectory = config, Log = log, Seed = Environment.TickCount, Links = new DesktopLinks(log),
+            PicturesDirectory = PicturesFolder.Resolve(),
         };
         try
         {

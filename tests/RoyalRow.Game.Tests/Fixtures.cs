@@ -26,6 +26,8 @@ public static class Fixtures
         Story = story ?? new FixedStory(2, 2),
         Audio = audio,
         Clips = name => new AudioClip(name, new float[name.EndsWith("Music") ? 30_000 : 500], 1000),
+        // A game with a page to be rated on; the game as shipped has none until one is set.
+        CommunityLink = "https://royalrow.example/community",
     };
 }
 

@@ -43,6 +43,7 @@ public static class MainScene
         TowerBuilder.BuildPanels(c);
         TryDialogsBuilder.Build(c, tavern);
         ReviewBuilder.Build(c);
+        c.GM.Links = OutsideLinks.Build(c);
         TutorialBuilder.Build(c);
         var nameInput = SettingsBuilder.Build(c);
         LanguageBuilder.Build(c);

@@ -21,10 +21,6 @@ public sealed class GameManager : Behaviour
     public const string achivl6 = "royalrow.big_backpack";
     public const string achivl7 = "royalrow.crossbowman";
 
-    public const string StoreLink = "https://royalrow.example/store";
-    public const string SocialPhotoLink = "https://royalrow.example/photos";
-    public const string SocialPageLink = "https://royalrow.example/community";
-    public const string PrivacyPolicyLink = "https://royalrow.example/privacy";
 
     // Screens and panels.
     public SceneObject FirstMenu = null!;
@@ -46,6 +42,8 @@ public sealed class GameManager : Behaviour
     public SceneObject GoodJobObj = null!;
     public SceneObject PreGameStop = null!;
     public SceneObject Review = null!;
+    /// <summary>Opens the outside links and tells of one that cannot be opened.</summary>
+    public OutsideLinks? Links;
     public SceneObject PlayBut = null!;
     public List<SceneObject> Victory = new();
     public MoneyBagManager? MoneyBag;
@@ -263,7 +261,7 @@ public sealed class GameManager : Behaviour
 
     public void RateReview()
     {
-        Scene.Services.TryGet<ILinkOpener>()?.Open(StoreLink);
+        Links?.OpenCommunity();
         if (Store.GetInt("hasRated", 0) == 0) Store.SetInt("hasRated", 1);
         CloseReview();
     }
@@ -488,11 +486,14 @@ public sealed class GameManager : Behaviour
 
     public void AchivLBut() => Scene.Services.TryGet<IGamesService>()?.ShowAchievements();
 
-    public void URLinst() => Scene.Services.TryGet<ILinkOpener>()?.Open(SocialPhotoLink);
+    /// <summary>"Photos": the folder the screenshots go to.</summary>
+    public void URLinst() => Links?.OpenPictures();
 
-    public void URLfaceB() => Scene.Services.TryGet<ILinkOpener>()?.Open(SocialPageLink);
+    /// <summary>"Community": the game's page, the one the rating opens too.</summary>
+    public void URLfaceB() => Links?.OpenCommunity();
 
-    public void URLPrivacyPolicy() => Scene.Services.TryGet<ILinkOpener>()?.Open(PrivacyPolicyLink);
+    /// <summary>The privacy page shipped with the game.</summary>
+    public void URLPrivacyPolicy() => Links?.OpenPrivacyPolicy();
 
     public void OpenLanguage() => OpenLang.SetActive(true);
 
@@ -503,6 +504,8 @@ public sealed class GameManager : Behaviour
 
     private void ReviewCounter()
     {
+        // With no page to rate the game on, nobody is asked to.
+        if (Links is { CanRate: false }) return;
         if (Store.GetInt("hasRated", 0) != 0) return;
         ReviewInt += 1;
         if (ReviewInt >= 3) OpenReview();

@@ -49,9 +49,12 @@ public static class MenuBuilder
         kit.Button(menu, "AchievementsBut", "menu.achievements", Place.Right(w: 290, h: 66, x: -175, y: 90), gm.AchivLBut, Palette.Royal, 26,
             "star");
         TavernBuilder.RewardButton(kit, tavern, menu, "FreeMoneyBut", "menu.freemoney", Place.TopLeft(w: 240, h: 52, x: 440, y: 158),
-            t => t.GetFreeMoneyMenu, Palette.Green, "play", 22);
+            t => t.GetFreeMoneyMenu, Reward.Coins, Palette.Green, "play", 22);
         kit.Button(menu, "URLinst", "menu.link.photos", Place.BottomRight(w: 190, h: 44, x: -115, y: -170), gm.URLinst, Palette.NightButton, 20);
-        kit.Button(menu, "URLfaceB", "menu.link.community", Place.BottomRight(w: 190, h: 44, x: -115, y: -120), gm.URLfaceB, Palette.NightButton, 20);
+        var community = kit.Button(menu, "URLfaceB", "menu.link.community", Place.BottomRight(w: 190, h: 44, x: -115, y: -120), gm.URLfaceB,
+            Palette.NightButton, 20);
+        // A control that would lead nowhere is not shown.
+        if (string.IsNullOrEmpty(c.Scene.Services.TryGet<LinkTargets>()?.Community)) community.Object.SetActive(false);
         kit.Button(menu, "URLPrivacyPolicy", "menu.link.privacy", Place.BottomRight(w: 190, h: 44, x: -115, y: -70), gm.URLPrivacyPolicy,
             Palette.NightButton, 20);
 

@@ -24,7 +24,7 @@ public static class TryDialogsBuilder
         kit.Caption(card, "NoTryTitle", "notries.title", Place.Top(w: 560, h: 50, y: 130), size: 38, color: Palette.Red);
         kit.Caption(card, "NoTryBody", "notries.body", Place.Top(w: 560, h: 70, y: 195), size: 26);
         TavernBuilder.RewardButton(kit, tavern, card, "NoTryShowBut", "notries.show", Place.Bottom(w: 370, h: 64, x: -105, y: -50),
-            t => t.GetKeysMenu, Palette.Green, "play", 24);
+            t => t.GetKeysMenu, Reward.Tries, Palette.Green, "play", 24);
         kit.Button(card, "NoTryOk", "ok", Place.Bottom(w: 150, h: 64, x: 185, y: -50), () => noTry.SetActive(false), Palette.Royal, isDefault: true);
         noTry.SetActive(false);
     }

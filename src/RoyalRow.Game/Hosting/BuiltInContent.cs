@@ -12,4 +12,13 @@ public static class BuiltInContent
     public static LevelTable Levels => LazyLevels.Value;
     public static UiTexts Texts => LazyTexts.Value;
     public static Prices Prices => LazyPrices.Value;
+
+    /// <summary>The game's one outside address (community and rating), from links.json; empty when none is set.</summary>
+    public static string CommunityLink => LazyCommunity.Value;
+
+    /// <summary>The privacy page's file name beside the game's files.</summary>
+    public const string PrivacyPageFile = "privacy.html";
+
+    private static readonly Lazy<string> LazyCommunity = new(() =>
+        System.Text.Json.JsonDocument.Parse(ContentFiles.ReadText("links.json")).RootElement.GetProperty("community").GetString() ?? "");
 }

@@ -4,6 +4,7 @@ using RoyalRow.Engine;
 using RoyalRow.Game.Content;
 using RoyalRow.Game.Flow;
 using RoyalRow.Game.Persistence;
+using RoyalRow.Game.Ui;
 using RoyalRow.Game.Ui.Achievements;
 using RoyalRow.Game.Ui.Tavern;
 
@@ -75,6 +76,9 @@ public sealed class GameHost
         scene.Services.Set(options.GamesService);
         options.Links ??= new LoggedLinks(log);
         scene.Services.Set(options.Links);
+        scene.Services.Set(new LinkTargets(options.CommunityLink ?? BuiltInContent.CommunityLink,
+            options.PrivacyPage ?? Path.Combine(AppContext.BaseDirectory, BuiltInContent.PrivacyPageFile),
+            options.PicturesDirectory ?? Path.Combine(dataDir, "Pictures")));
         if (options.RewardedVideo != null) scene.Services.Set(options.RewardedVideo);
         if (options.BackgroundSave != null) scene.Services.Set(options.BackgroundSave);
         scene.Audio.Backend = options.Audio;

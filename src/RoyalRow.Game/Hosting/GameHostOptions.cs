@@ -17,6 +17,15 @@ public sealed record GameHostOptions
     public IRewardedVideo? RewardedVideo { get; set; }
     public IGamesService? GamesService { get; set; }
     public ILinkOpener? Links { get; set; }
+
+    /// <summary>The game's page for the community and the rating; null takes the content's (empty: those controls are hidden).</summary>
+    public string? CommunityLink { get; set; }
+
+    /// <summary>The privacy page shipped with the game; null takes the one beside the game's files.</summary>
+    public string? PrivacyPage { get; set; }
+
+    /// <summary>Where screenshots are saved and the photos control opens; null: a folder in the data folder.</summary>
+    public string? PicturesDirectory { get; set; }
     public ILog? Log { get; set; }
     public CultureInfo? Culture { get; set; }
     public IStory? Story { get; set; }

@@ -64,6 +64,9 @@ public sealed class TowerManager : Behaviour
     public Label? CostInentoryLevelTxt;
     public List<Label> Cost = new();
     public List<SceneObject> But = new();
+    /// <summary>Per upgrade (tower, slots, crossbow): its price and buy control, and the badge shown instead once it is sold out.</summary>
+    public List<SceneObject> ForSale = new();
+    public List<SceneObject> SoldOut = new();
     public SceneObject? GateL;
     public SceneObject? GateR;
     /// <summary>The ring that fills under the finger while a piece is held for recolouring.</summary>
@@ -262,6 +265,15 @@ public sealed class TowerManager : Behaviour
         if (Cost.Count > 0) Cost[0].Text = tower;
         if (Cost.Count > 1) Cost[1].Text = inv;
         if (Cost.Count > 2) Cost[2].Text = arb;
+        ShowSoldOut(0, TowerLevel >= MaxTower);
+        ShowSoldOut(1, InvLevel >= MaxInv);
+        ShowSoldOut(2, ArbaletLevel >= MaxArbalet);
+    }
+
+    private void ShowSoldOut(int item, bool soldOut)
+    {
+        if (item < ForSale.Count) ForSale[item].SetActive(!soldOut);
+        if (item < SoldOut.Count) SoldOut[item].SetActive(soldOut);
     }
 
     private void Paint(int piece, int colour)

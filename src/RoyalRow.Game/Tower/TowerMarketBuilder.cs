@@ -28,6 +28,13 @@ public static class TowerMarketBuilder
         tm.Cost.Add(tower.Price);
         tm.Cost.Add(slots.Price);
         tm.Cost.Add(bow.Price);
+        tm.SoldOut.Clear();
+        tm.ForSale.Clear();
+        foreach (var item in new[] { tower, slots, bow })
+        {
+            tm.ForSale.Add(item.ForSale);
+            tm.SoldOut.Add(item.SoldOut);
+        }
         tm.But.Clear();
         tm.But.Add(tower.Cover);
         tm.But.Add(bow.Cover);
@@ -94,7 +101,7 @@ public static class TowerMarketBuilder
         }
     }
 
-    private readonly record struct ItemParts(Label Level, Label Price, SceneObject Cover);
+    private readonly record struct ItemParts(Label Level, Label Price, SceneObject Cover, SceneObject ForSale, SceneObject SoldOut);
 
     /// <summary>One upgrade: its picture, name, level, price and buy control, under a cover until it is on sale.</summary>
     private static ItemParts Item(UiKit kit, SceneObject card, int column, string sprite, string nameKey, string lockKey, Action buy)
@@ -104,14 +111,20 @@ public static class TowerMarketBuilder
         kit.Icon(tile, "MarketIcon" + column, sprite, Place.Top(w: 84, h: 84, y: 56));
         kit.Caption(tile, "MarketName" + column, nameKey, Place.Top(w: 250, h: 36, y: 118), size: 26);
         var level = kit.Literal(kit.At(tile, "MarketLevel" + column, Place.Top(w: 250, h: 40, y: 160)), "", 34, Palette.Royal);
-        var price = kit.At(tile, "MarketPrice" + column, Place.Top(w: 200, h: 40, y: 206));
+        // The price and the buy control go together; once the last level is bought a sold-out badge stands instead.
+        var forSale = kit.At(tile, "MarketForSale" + column, Place.Fill());
+        var price = kit.At(forSale, "MarketPrice" + column, Place.Top(w: 200, h: 40, y: 206));
         kit.Icon(price, "MarketCoin" + column, "coin", Place.Square(0f, 0.5f, 34, x: 28));
         var cost = kit.Literal(kit.At(price, "MarketCost" + column, Place.Center(w: 140, h: 38, x: 22)), "", 30, Palette.Gold);
-        kit.Button(tile, "MarketBuy" + column, "market.buy", Place.Bottom(w: 200, h: 56, y: -40), buy, Palette.Green, 26);
+        kit.Button(forSale, "MarketBuy" + column, "market.buy", Place.Bottom(w: 200, h: 56, y: -40), buy, Palette.Green, 26);
+        var soldOut = kit.At(tile, "MarketSoldOut" + column, Place.Bottom(w: 220, h: 56, y: -40));
+        kit.Paint(soldOut, Palette.Night, blocks: false, corner: 0.5f);
+        kit.Text(soldOut, "market.soldout", 26, Palette.Caption);
+        soldOut.SetActive(false);
         var cover = kit.At(tile, "MarketCover" + column, Place.Fill());
         kit.Paint(cover, new Rgba(40, 32, 50, 215), corner: 0.12f);
         kit.Icon(cover, "MarketLock" + column, "lock", Place.Center(w: 70, h: 70, y: -30));
         kit.Caption(cover, "MarketLockText" + column, lockKey, Place.Center(w: 240, h: 60, y: 50), size: 24, color: Palette.Caption);
-        return new ItemParts(level, cost, cover);
+        return new ItemParts(level, cost, cover, forSale, soldOut);
     }
 }

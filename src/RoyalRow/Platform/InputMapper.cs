@@ -8,7 +8,7 @@ namespace RoyalRow.App.Platform;
 /// Feeds the window's mouse and keys to the scene's pointer and keyboard. Call <see cref="Apply"/>
 /// once a frame, after the window has polled its events (EndDrawing does) and before
 /// <see cref="Scene.Step"/>. Positions are window pixels with y down, as the engine takes them.
-/// The one place that decides which keys are the window's (F11, Alt+Enter: fullscreen) and which
+/// The one place that decides which keys are the window's (F11, Alt+Enter: fullscreen; F12: a screenshot) and which
 /// the game's; a key the window takes never reaches the game.
 /// </summary>
 public sealed class InputMapper : IDisposable
@@ -37,7 +37,7 @@ public sealed class InputMapper : IDisposable
         (KeyboardKey.S, Key.S, false),
     };
 
-    private static readonly KeyboardKey[] WindowKeys = { KeyboardKey.F11 };
+    private static readonly KeyboardKey[] WindowKeys = { KeyboardKey.F11, KeyboardKey.F12 };
 
     private readonly HashSet<KeyboardKey> _queued = new();
     private readonly HashSet<KeyboardKey> _pressed = new();
@@ -46,6 +46,9 @@ public sealed class InputMapper : IDisposable
     private RawClicks? _rawClicks;
     // Presses the server reported that Raylib has not (negative while the server's word is late).
     private int _unseenPresses;
+
+    /// <summary>True in a frame whose keys asked for a screenshot of the window.</summary>
+    public bool ScreenshotAsked { get; private set; }
 
     /// <returns>True when the player asked to switch fullscreen on or off.</returns>
     public bool Apply(Scene scene)
@@ -78,6 +81,7 @@ public sealed class InputMapper : IDisposable
             if (Raylib.IsKeyPressed(key) || _queued.Contains(key))
                 _pressed.Add(key);
         var fullscreen = MapKeys(scene.Keyboard, _pressed, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+        ScreenshotAsked = _pressed.Contains(KeyboardKey.F12);
 
         for (var cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed()) TypeCodepoint(scene.Keyboard, cp);
         return fullscreen;

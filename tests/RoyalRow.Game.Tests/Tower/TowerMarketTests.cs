@@ -54,16 +54,35 @@ public class TowerMarketTests
     [InlineData(Item.Tower, 6)]
     [InlineData(Item.Slots, 3)]
     [InlineData(Item.Crossbow, 1)]
-    public void An_item_at_its_maximum_is_not_sold_whatever_the_money(Item item, int max)
+    public void An_item_bought_to_its_maximum_reads_sold_out_and_is_not_sold_whatever_the_money(Item item, int max)
     {
         using var g = TowerTestGame.InMenu(Fixtures.Levels, 1_000_000);
         var tm = g.TM();
-        SetLevel(tm, item, max);
+        SetLevel(tm, item, max - 1);
         g.Host.Click("TowerMarketBut");
+        var i = (int)item;
+        Assert.True(g.Host.Find("MarketBuy" + i).ActiveInHierarchy);
+        Assert.False(g.Host.Find("MarketSoldOut" + i).ActiveInHierarchy);
         g.Host.Click(Of(tm, item).Button);
+        if (item == Item.Tower) g.Host.Click("BuyColour0");
         Assert.Equal(max, Of(tm, item).Level(tm));
-        Assert.Equal(1_000_000, g.GM.Money);
+        var money = g.GM.Money;
+
+        // No price and no buy control stand beside the sold-out badge, and no way of buying sells more.
+        Assert.True(g.Host.Find("MarketSoldOut" + i).ActiveInHierarchy);
+        Assert.False(g.Host.Find("MarketBuy" + i).ActiveInHierarchy);
+        Assert.False(g.Host.Find("MarketPrice" + i).ActiveInHierarchy);
+        Action buy = item switch { Item.Tower => tm.UpgradeTower, Item.Slots => tm.UpgradeInventory, _ => tm.UpgradeArbalet };
+        buy();
+        Assert.Equal(max, Of(tm, item).Level(tm));
+        Assert.Equal(money, g.GM.Money);
         Assert.False(tm.ChangeColor!.ActiveSelf);
+        // The same after a restart, from the save.
+        g.Restart();
+        g.Host.Click("FirstMenu");
+        g.Host.Click("TowerMarketBut");
+        Assert.True(g.Host.Find("MarketSoldOut" + i).ActiveInHierarchy);
+        Assert.False(g.Host.Find("MarketBuy" + i).ActiveInHierarchy);
     }
 
     [Fact]

@@ -39,7 +39,9 @@ public class RewardedShowTests
         Assert.Equal(money + 90, g.GM.Money);
         g.Host.Step(60);
         Assert.Equal(money + 90, g.GM.Money);
-        Assert.True(g.Host.Find("GetMoney").GetComponent<Button>()!.Interactable);
+        // The control is given back to its wait, not left waiting for an answer.
+        Assert.False(g.Host.Find("GetMoney").GetComponent<Button>()!.Interactable);
+        Assert.True(g.Host.Find("GetMoneyWait").ActiveSelf);
         Assert.False(g.GM.IsPaused);
         Assert.True(g.GM.IntoMenu);
     }
@@ -81,7 +83,7 @@ public class RewardedShowTests
         else g.Host.Quit();
         Assert.False(show.Playing);
         Assert.Equal(money + TavernManager.PackMoney, g.GM.Money);
-        Assert.True(g.Host.Find("GetPack").GetComponent<Button>()!.Interactable);
+        Assert.True(g.Host.Get<RewardWaits>().SecondsLeft(Reward.Pack) > 0);
         if (how == "hidden")
         {
             g.Host.Step();

@@ -47,7 +47,9 @@ public class TavernTests
             n => Assert.True(g.Host.Find(n).GetComponent<Button>()!.Interactable));
         ads.End(result);
         g.Host.Step();
-        Assert.True(control.Interactable);
+        // Given, the reward waits before it can be taken again, and its control says so.
+        Assert.False(control.Interactable);
+        Assert.True(g.Host.Find("Get" + reward + "Wait").ActiveSelf);
 
         var saved = Saved(g);
         switch (reward)
@@ -167,6 +169,42 @@ public class TavernTests
         Assert.False(g.LM.Talk);
         g.Host.Click("TavernBut");
         g.Host.Click("CloseTavern");
+        g.Host.Swipe(100, 400);
+        Assert.True(g.GM.Settings.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("close control")]
+    [InlineData("escape")]
+    [InlineData("enter")]
+    [InlineData("tries reward")]
+    public void Every_way_out_of_the_tavern_gives_back_the_shop_and_the_swipe(string way)
+    {
+        var (g, ads) = WithFake();
+        using var _ = g;
+        var tm = g.Host.Get<TowerManager>();
+        var shop = g.Host.Find("PUMarketBut").GetComponent<Button>()!;
+        g.GM.Try = 1;
+        g.Host.Click("TavernBut");
+        Assert.False(shop.Interactable);
+        switch (way)
+        {
+            case "close control": g.Host.Click("CloseTavern"); break;
+            case "escape": g.Host.Key(Key.Escape); break;
+            case "enter": g.Host.Key(Key.Enter); break;
+            default:
+                g.Host.Click("GetKeys");
+                ads.End(ShowResult.Skipped);
+                g.Host.Step();
+                g.Host.Click("CloseKeys");
+                break;
+        }
+        Assert.False(g.Host.Get<TavernManager>().Tavern.ActiveSelf);
+        Assert.False(tm.Market);
+        Assert.True(shop.Interactable);
+        g.Host.Click(shop);
+        Assert.True(g.GM.PUMarket.ActiveSelf);
+        g.Host.Key(Key.Escape);
         g.Host.Swipe(100, 400);
         Assert.True(g.GM.Settings.ActiveSelf);
     }

@@ -12,7 +12,11 @@ public static class TavernBuilder
         var kit = c.Kit;
         var tavern = kit.Blocker(c.Layer(CanvasLayer.Panels), "Tavern");
         // Kept on an object that is always shown, so the service is initialised at the first frame.
-        var m = c.Scene.CreateObject("TavernManager").AddComponent<TavernManager>();
+        var holder = c.Scene.CreateObject("TavernManager");
+        var waits = holder.AddComponent<RewardWaits>();
+        waits.Minutes = c.Prices.Waits;
+        var m = holder.AddComponent<TavernManager>();
+        m.Waits = waits;
         m.GM = c.GM;
         m.TM = c.TM;
         m.Tavern = tavern;
@@ -24,9 +28,9 @@ public static class TavernBuilder
         kit.Button(card, "CloseTavern", null, Place.TopRight(w: 56, h: 56, x: -44, y: 44), m.CloseTavern, Palette.Red, sprite: "close", isDefault: true);
         m.Free = kit.Button(card, "Free", "tavern.free", Place.TopLeft(w: 250, h: 50, x: 165, y: 112), m.OpenFree, Palette.Royal, 24);
         m.FreeTavern = kit.At(card, "FreeTavern", Place.Fill(y: 40, shrinkH: 140));
-        Offer(kit, m, "Keys", "heart", "tavern.keys", "tavern.keys.body", x: -290, t => t.GetKeys, own: true);
-        Offer(kit, m, "Money", "coin", "tavern.money", "tavern.money.body", x: 0, t => t.GetFreeMoney, own: false);
-        Offer(kit, m, "Pack", "star", "tavern.pack", "tavern.pack.body", x: 290, t => t.GetPack, own: false);
+        Offer(kit, m, "Keys", "heart", "tavern.keys", "tavern.keys.body", x: -290, t => t.GetKeys, own: true, Reward.Tries);
+        Offer(kit, m, "Money", "coin", "tavern.money", "tavern.money.body", x: 0, t => t.GetFreeMoney, own: false, Reward.Coins);
+        Offer(kit, m, "Pack", "star", "tavern.pack", "tavern.pack.body", x: 290, t => t.GetPack, own: false, Reward.Pack);
         kit.Caption(card, "TavernHint", "tavern.hint", Place.Bottom(w: 840, h: 34, y: -34), size: 20, color: Palette.Faded);
 
         m.OpenFree();
@@ -39,18 +43,29 @@ public static class TavernBuilder
     /// the notices: it alone waits while its show runs.
     /// </summary>
     public static Button RewardButton(UiKit kit, TavernManager tavern, SceneObject parent, string name, string key, Place place,
-        Func<TavernManager, Action> request, Rgba color, string sprite, float textSize = 24)
+        Func<TavernManager, Action> request, Reward reward, Rgba color, string sprite, float textSize = 24)
     {
         TavernManager m = null!;
         var b = kit.Button(parent, name, key, place, () => request(m)(), color, textSize, sprite);
         m = Copy(tavern, b.Object);
-        m.button = b;
+        Countdown(kit, m, b, name, place, reward, textSize);
         return b;
+    }
+
+    /// <summary>The control of one reward: its caption gives way to the time left while the reward waits.</summary>
+    private static void Countdown(UiKit kit, TavernManager m, Button b, string name, Place place, Reward reward, float textSize)
+    {
+        m.button = b;
+        m.Kind = reward;
+        m.Caption = b.Object.FindChild(name + "Text");
+        var h = place.Size.Y;
+        m.WaitLabel = kit.Literal(kit.At(b.Object, name + "Wait", Place.Fill(x: h * 0.425f, shrinkW: h * 0.85f + 20, shrinkH: 8)), "", textSize, Rgba.White);
+        m.WaitLabel.Object.SetActive(false);
     }
 
     /// <summary>One reward of the free tab: its picture, what it gives, and the control that asks for a show.</summary>
     private static void Offer(UiKit kit, TavernManager tavern, string name, string sprite, string titleKey, string bodyKey, float x,
-        Func<TavernManager, Action> request, bool own)
+        Func<TavernManager, Action> request, bool own, Reward reward)
     {
         var o = kit.At(tavern.FreeTavern, name + "Offer", Place.Center(w: 260, h: 310, x: x));
         kit.Paint(o, Palette.ParchmentDark, blocks: false, corner: 0.1f, border: Palette.ParchmentEdge);
@@ -58,7 +73,8 @@ public static class TavernBuilder
         kit.Caption(o, name + "Title", titleKey, Place.Top(w: 240, h: 40, y: 124), size: 28, color: Palette.Royal);
         kit.Caption(o, name + "Body", bodyKey, Place.Top(w: 236, h: 64, y: 180), size: 20);
         var m = own ? tavern : Copy(tavern, o);
-        m.button = kit.Button(o, "Get" + name, "tavern.watch", Place.Bottom(w: 220, h: 58, y: -44), request(m), Palette.Green, 24, sprite: "play");
+        var place = Place.Bottom(w: 220, h: 58, y: -44);
+        Countdown(kit, m, kit.Button(o, "Get" + name, "tavern.watch", place, request(m), Palette.Green, 24, sprite: "play"), "Get" + name, place, reward, 24);
     }
 
     private static TavernManager Copy(TavernManager t, SceneObject on)
@@ -66,7 +82,7 @@ public static class TavernBuilder
         var m = on.AddComponent<TavernManager>();
         m.GM = t.GM; m.TM = t.TM; m.Tavern = t.Tavern; m.Free = t.Free; m.FreeTavern = t.FreeTavern;
         m.MoneyFree = t.MoneyFree; m.MoneyFreeObj = t.MoneyFreeObj; m.KeysFreeObj = t.KeysFreeObj; m.PackFreeObj = t.PackFreeObj;
-        m.MoneyFreeTxt = t.MoneyFreeTxt; m.puMarket = t.puMarket; m.PowerUp = t.PowerUp;
+        m.MoneyFreeTxt = t.MoneyFreeTxt; m.puMarket = t.puMarket; m.PowerUp = t.PowerUp; m.Waits = t.Waits;
         return m;
     }
 

@@ -30,10 +30,24 @@ public sealed class TavernManager : Behaviour
     public Button? puMarket;
     public List<SceneObject> PowerUp = new();
 
+    /// <summary>The waits of every reward, shared; the reward this manager's control asks for; its caption and its countdown.</summary>
+    public RewardWaits Waits = null!;
+    public Reward Kind;
+    public SceneObject? Caption;
+    public Label? WaitLabel;
+
+    private bool _asking;
+    private int _shownSeconds = -1;
+    private bool? _shownWaiting;
+
+    public override void OnEnable() => ShowWait();
+
     public override void Start()
     {
         if (Ads is { IsSupported: true } ads) ads.Initialize(GameId, testMode: false);
     }
+
+    public override void Update() => ShowWait();
 
     public void OpenTavern()
     {
@@ -69,13 +83,14 @@ public sealed class TavernManager : Behaviour
     // A skipped or failed show pays the same as one watched to the end.
     public void GetKeys2(ShowResult result)
     {
-        Tavern.SetActive(false);
+        // Leaves the tavern as its close control does, so the shop and the swipe come back.
+        CloseTavern();
         GetKeysMenu2(result);
     }
 
     public void GetKeysMenu2(ShowResult result)
     {
-        button.Interactable = true;
+        Given(Reward.Tries);
         GM.GetTryObj.SetActive(false);
         KeysFreeObj.SetActive(true);
         GM.Try = 5;
@@ -92,7 +107,7 @@ public sealed class TavernManager : Behaviour
 
     public void GetFreeMoneyMenu2(ShowResult result)
     {
-        button.Interactable = true;
+        Given(Reward.Coins);
         var sum = MoneyFree[Scene.Random.Next(0, MoneyFree.Length)];
         GM.Money += sum;
         MoneyFreeObj.SetActive(true);
@@ -103,7 +118,7 @@ public sealed class TavernManager : Behaviour
 
     public void GetPack2(ShowResult result)
     {
-        button.Interactable = true;
+        Given(Reward.Pack);
         Tavern.SetActive(true);
         PackFreeObj.SetActive(true);
         var k = Scene.Random.Next(0, PowerUp.Count);
@@ -138,9 +153,41 @@ public sealed class TavernManager : Behaviour
     /// </summary>
     private void Ask(Action<ShowResult> done)
     {
+        // A reward still waiting gives nothing, whoever asks.
+        if (_asking || Waits != null && !Waits.Ready(Kind)) return;
+        _asking = true;
         button.Interactable = false;
         if (Ads is { } ads && ads.IsReady(Placement) && ads.Show(Placement, done)) return;
-        button.Interactable = true;
+        _asking = false;
+        ShowWait();
+    }
+
+    /// <summary>The show answered: the control is free again and the reward's wait begins.</summary>
+    private void Given(Reward r)
+    {
+        _asking = false;
+        Waits?.Taken(r);
+        ShowWait();
+    }
+
+    /// <summary>The control is usable when its reward is ready and no show is asked for; while it waits it counts down.</summary>
+    private void ShowWait()
+    {
+        if (button == null || Waits == null) return;
+        var waiting = !Waits.Ready(Kind);
+        if (waiting && WaitLabel != null)
+        {
+            var s = (int)Math.Ceiling(Waits.SecondsLeft(Kind));
+            if (s != _shownSeconds) WaitLabel.Text = CountdownText.Of(s);
+            _shownSeconds = s;
+        }
+        if (waiting != _shownWaiting)
+        {
+            Caption?.SetActive(!waiting);
+            WaitLabel?.Object.SetActive(waiting);
+            _shownWaiting = waiting;
+        }
+        button.Interactable = !waiting && !_asking;
     }
 
     private void Save() => SaveManager.Of(Scene)?.SaveGame();
