@@ -76,7 +76,6 @@ public sealed class GameManager : Behaviour
     public int ReviewInt;
     public int TurnCount;
     public int BoxEveryCount;
-    public int ChooseBoxes;
     public int LightningInt;
     public int ForceInt;
     public int IceInt;
@@ -210,9 +209,10 @@ public sealed class GameManager : Behaviour
         }
     }
 
-    public void RefreshBoxes()
+    /// <summary>Boxes went from the running level: the boxes-left counter drops by that many.</summary>
+    public void RefreshBoxes(int removed)
     {
-        BoxEveryCount -= ChooseBoxes;
+        BoxEveryCount -= removed;
         BoxesCountTxt.Text = NumberText.Of(BoxEveryCount);
     }
 
