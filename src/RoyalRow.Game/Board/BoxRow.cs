@@ -21,6 +21,9 @@ public sealed class BoxRow : Behaviour
     /// <summary>How long the drawn row takes to catch up with a move or a push-back.</summary>
     public const float GlideTime = 0.2f;
 
+    /// <summary>How long the drawn row takes to lunge into the tower and rock back.</summary>
+    public const float RamTime = 0.3f;
+
     /// <summary>How high above its place a refilled box starts its drop.</summary>
     public const float DropHeight = 1.1f;
 
@@ -87,6 +90,8 @@ public sealed class BoxRow : Behaviour
 
     private Vector3[] _settle = new Vector3[64];
     private float _glideFrom;
+    private float _slide;
+    private float _ramAge = RamTime;
     private float _glideAge = GlideTime;
     private SceneObject? _plate;
     private float _plateX;
@@ -111,6 +116,8 @@ public sealed class BoxRow : Behaviour
         _plateX = _plate?.LocalPosition.X ?? 0f;
         GlideX = 0;
         _glideAge = GlideTime;
+        _ramAge = RamTime;
+        _slide = 0;
         startBox = Object.WorldPosition.X - 1.3f;
         startBox2 = startBox + boxLength;
         Started = true;
@@ -259,6 +266,9 @@ public sealed class BoxRow : Behaviour
         Object.WorldPosition = p with { X = p.X + 2 * boxLength };
         GlideBy(-2 * boxLength);
     }
+
+    /// <summary>The front box has struck the tower: the drawn row lunges in and rocks back.</summary>
+    public void Ram() => _ramAge = 0;
 
     // ---- the chain, from the boxes' pointer events ----
 
@@ -481,20 +491,34 @@ public sealed class BoxRow : Behaviour
 
     private void GlideBy(float dx)
     {
-        _glideFrom = GlideX + dx;
+        _glideFrom = _slide + dx;
         _glideAge = 0;
-        GlideX = _glideFrom;
+        _slide = _glideFrom;
+        GlideX = _slide;
     }
 
-    /// <summary>The drawn row eases to where the rules hold it (fast at first, settling gently).</summary>
+    /// <summary>
+    /// The drawn row eases to where the rules hold it (fast at first, settling gently); a strike on
+    /// the tower adds a lunge forward and back.
+    /// </summary>
     private void Glide()
     {
-        if (_glideAge >= GlideTime) return;
-        _glideAge += Scene.DeltaTime;
-        var k = Math.Clamp(_glideAge / GlideTime, 0f, 1f);
-        var rest = 1f - k;
-        GlideX = _glideFrom * rest * rest * rest;
-        if (k >= 1f) GlideX = 0;
+        if (_glideAge >= GlideTime && _ramAge >= RamTime) return;
+        if (_glideAge < GlideTime)
+        {
+            _glideAge += Scene.DeltaTime;
+            var k = Math.Clamp(_glideAge / GlideTime, 0f, 1f);
+            var rest = 1f - k;
+            _slide = k >= 1f ? 0 : _glideFrom * rest * rest * rest;
+        }
+        var ram = 0f;
+        if (_ramAge < RamTime)
+        {
+            _ramAge += Scene.DeltaTime;
+            var r = Math.Clamp(_ramAge / RamTime, 0f, 1f);
+            ram = r >= 1f ? 0 : -0.35f * MathF.Sin(MathF.PI * r) * (1f - r);
+        }
+        GlideX = _slide + ram;
         if (_plate != null) _plate.LocalPosition = _plate.LocalPosition with { X = _plateX + GlideX };
     }
 

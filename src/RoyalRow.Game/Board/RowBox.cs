@@ -21,6 +21,7 @@ public sealed class RowBox : Behaviour
     public PUController PUContr = null!;
     public TowerManager TM = null!;
     public Crossbow? Arb;
+    public TowerImpact? Impact;
     public Animator? BoxAnim;
     public SwipeSettings? SS;
     public List<SceneObject> PUEffects = new();
@@ -47,6 +48,7 @@ public sealed class RowBox : Behaviour
         PUContr = FindInstance<PUController>(true)!;
         Arb = FindInstance<Crossbow>(true);
         SS = FindInstance<SwipeSettings>(true);
+        Impact = FindInstance<TowerImpact>(true);
         BoxAnim = Object.GetComponent<Animator>();
         FirstBox = Object;
         // A pooled box starts each life here.
@@ -67,11 +69,14 @@ public sealed class RowBox : Behaviour
                 Tile.AfterBarrier = true;
                 Tile.MoveTileBarrier();
                 TM.SetLifeSpent();
+                Impact?.SaveWithLife();
             }
             else if (TM.TowerLife == 0)
             {
                 GM.CanPlay = false;
-                GM.ToDeathScreen();
+                Tile.Ram();
+                Impact?.Strike();
+                GM.StrikeTower();
             }
         }
         else if (other.Tag == "Barrier" && PUContr.Barrier && !PUContr.RowHeldThisMove)

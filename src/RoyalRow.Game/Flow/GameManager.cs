@@ -21,6 +21,9 @@ public sealed class GameManager : Behaviour
     public const string achivl6 = "royalrow.big_backpack";
     public const string achivl7 = "royalrow.crossbowman";
 
+    /// <summary>How long the strike on the tower plays before the death screen comes.</summary>
+    public const float StrikeDelay = 1.1f;
+
     public const string StoreLink = "https://royalrow.example/store";
     public const string SocialPhotoLink = "https://royalrow.example/photos";
     public const string SocialPageLink = "https://royalrow.example/community";
@@ -121,6 +124,9 @@ public sealed class GameManager : Behaviour
     /// <summary>True from the start of a level until it is won, lost or left.</summary>
     public bool LevelRunning { get; private set; }
 
+    /// <summary>From a box striking the tower until the death screen it leads to (or the menu, if left).</summary>
+    public bool Striking { get; private set; }
+
     /// <summary>Sequences of the running level that hold the board still now.</summary>
     public int PlayBlockers { get; private set; }
 
@@ -164,6 +170,7 @@ public sealed class GameManager : Behaviour
 
     public void ToMainMenu()
     {
+        Striking = false;
         EndLevelPlay();
         IntoMenu = true;
         Menu.SetActive(true);
@@ -265,6 +272,8 @@ public sealed class GameManager : Behaviour
 
     public void ToMainMenuFromGame()
     {
+        // Left during a strike: the try is lost here, once, and the death screen no longer comes.
+        Striking = false;
         // The player answers the leave question from a pause; leaving ends it.
         IsPaused = false;
         IntoMenu1 = false;
@@ -289,8 +298,26 @@ public sealed class GameManager : Behaviour
         Save();
     }
 
+    /// <summary>
+    /// A box has struck the tower with no life left: play is over now, the king takes fright, and the
+    /// death screen follows once the strike has been seen.
+    /// </summary>
+    public void StrikeTower()
+    {
+        if (Striking || !LevelRunning) return;
+        EndLevelPlay();
+        Striking = true;
+        if (LM.CurrentLevel is { Exists: true } row && !row.BadJob)
+        {
+            InGameTalk = true;
+            row.PreBadJob = true;
+        }
+        StartSequence("Strike", DeathAfterStrike());
+    }
+
     public void ToDeathScreen()
     {
+        Striking = false;
         EndLevelPlay();
         Try -= 1;
         ReviewCounter();
@@ -535,4 +562,10 @@ public sealed class GameManager : Behaviour
     }
 
     private void Save() => SaveManager.Of(Scene)?.SaveGame();
+
+    private IEnumerator<float> DeathAfterStrike()
+    {
+        yield return StrikeDelay;
+        if (Striking) ToDeathScreen();
+    }
 }

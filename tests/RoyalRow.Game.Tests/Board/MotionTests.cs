@@ -69,6 +69,25 @@ public class MotionTests
         Assert.Equal(new[] { "ChainTone0", "ChainTone1", "ChainTone2", "ChainTone3" }, Tones().Select(c => c.Split(' ')[^1]));
     }
 
+    [Fact]
+    public void The_chains_size_shows_at_the_pointer_while_dragging_and_goes_with_the_release()
+    {
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(3, 6)));
+        var row = g.EnterLevel();
+        var badge = g.Host.Find("ChainCount");
+        g.Host.PointerDown(row.CurrentBoxes[0]);
+        g.Host.Step();
+        Assert.False(badge.ActiveSelf);
+        g.Host.PointerOver(row.CurrentBoxes[1]);
+        g.Host.PointerOver(row.CurrentBoxes[2]);
+        g.Host.Step();
+        Assert.True(badge.ActiveInHierarchy);
+        Assert.Equal("3", badge.GetComponentInChildren<RoyalRow.Engine.Label>()!.Text);
+        g.Host.PointerUp();
+        g.Host.Step();
+        Assert.False(badge.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(4)]
     [InlineData(30)]
