@@ -110,9 +110,6 @@ public sealed class GameManager : Behaviour
     /// <summary>Where the tutorial's copy hangs: above the menu, so nothing of the menu takes the pointer beneath it.</summary>
     public SceneObject EducationParent = null!;
 
-    /// <summary>The win payout M of the level being won (kept for the win panels).</summary>
-    private int _levelMoney;
-
     // The upgrade levels last looked at; an upgrade reports its achievements at once.
     private int _seenTower = -1, _seenInventory = -1, _seenCrossbow = -1;
 
@@ -358,9 +355,10 @@ public sealed class GameManager : Behaviour
         PUContr.PUOFF();
         InGameTalk = false;
         var m = n >= 1 && n - 1 < LM.LevelMoney.Count ? LM.LevelMoney[n - 1] : 0;
-        _levelMoney = m;
-        Money += m;
+        var before = Money;
         MoneyPlus = MoveBonus(m, TurnCount);
+        // The first level pays no bonus; a later one pays reward and bonus now, and saves once.
+        Money += n <= 1 ? m : m + MoneyPlus;
         Save();
         AudioSources.Of(Scene)?.Music();
         if (n <= 1)
@@ -371,38 +369,14 @@ public sealed class GameManager : Behaviour
         LM.Talk = true;
         WinScreen.SetActive(true);
         Victory[0].SetActive(true);
+        WinScreen.GetComponent<WinPanels>()?.Begin(before, m, MoneyPlus, TurnCount);
         AudioSources.Of(Scene)?.WinEffect();
     }
 
-    public void ToWinScreen2()
-    {
-        Victory[0].SetActive(false);
-        Victory[1].SetActive(true);
-        Victory[3].SetActive(true);
-    }
-
-    public void ToWinScreen3()
-    {
-        Victory[1].SetActive(false);
-        Victory[3].SetActive(false);
-        Victory[2].SetActive(true);
-        MoneyTxt.Text = _levelMoney.ToString();
-        Save();
-    }
-
-    public void ToWinScreen4()
-    {
-        Victory[2].SetActive(false);
-        Victory[4].SetActive(true);
-        MoneyPlusTxt.Text = "+" + MoneyPlus;
-        TurnCountTxtRes.Text = TurnCount.ToString();
-        Money += MoneyPlus;
-        Save();
-    }
-
+    /// <summary>The win panel is left: the after-win phrases.</summary>
     public void ToWinScreenAfterWin()
     {
-        Victory[4].SetActive(false);
+        Victory[0].SetActive(false);
         LM.AfterWin();
     }
 

@@ -156,7 +156,7 @@ public class PhraseTests
         foreach (var b in g.Row.CurrentBoxes) Behaviour.Destroy(b.Object);
         g.Host.Step(2);
         if (g.GM.Victory[0].ActiveSelf)
-            for (var i = 0; i < 4; i++) g.Host.Key(Key.Enter);
+            for (var i = 0; i < 4 && g.GM.Victory[0].ActiveSelf; i++) g.Host.Key(Key.Enter);
         for (var i = 0; i < 3; i++) g.Host.Click("NextBut");
         Assert.Equal(3, g.LM.CurrentPhraseAfterWin);
         var screen = g.LM.TI.CurrentAfterText!;

@@ -12,7 +12,7 @@ public class ProgressionTests
         foreach (var b in g.Row.CurrentBoxes) RoyalRow.Engine.Behaviour.Destroy(b.Object);
         g.Host.Step(2);
         if (g.GM.Victory[0].ActiveSelf)
-            for (var i = 0; i < 4; i++) g.Host.Key(RoyalRow.Engine.Key.Enter);
+            for (var i = 0; i < 4 && g.GM.Victory[0].ActiveSelf; i++) g.Host.Key(RoyalRow.Engine.Key.Enter);
     }
 
     [Fact]
