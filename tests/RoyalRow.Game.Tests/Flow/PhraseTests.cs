@@ -50,6 +50,12 @@ public class PhraseTests
         g.Host.Click(goOn ? "PlayOnBut" : "MenuBut");
         if (goOn)
         {
+            // The next level's introduction has not been seen: it plays, and counts once it has.
+            g.Host.Step();
+            Assert.Equal(talk, g.LM.LevelTalk);
+            Assert.NotNull(g.LM.TI.CurrentPreTxt);
+            Assert.False(g.LM.TI.CurrentAfterText is { Exists: true });
+            g.Host.Click("NextBut");
             Assert.Equal(talk + 1, g.LM.LevelTalk);
             Assert.Equal(2, g.LM.CurrentLevel!.Level);
             Assert.True(g.GM.GameScreen.ActiveSelf);
