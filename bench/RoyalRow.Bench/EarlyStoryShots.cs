@@ -108,9 +108,9 @@ public static class EarlyStoryShots
         foreach (var b in row.CurrentBoxes) Behaviour.Destroy(b.Object);
         host.Step(2);
         var gm = host.Get<GameManager>();
-        // The win panels of the levels after the first, one Enter each.
+        // The win panel of the levels after the first: Enter hurries its count, the next goes on.
         if (gm.Victory[0].ActiveSelf)
-            for (var i = 0; i < 4; i++) host.Key(Key.Enter);
+            for (var i = 0; i < 4 && gm.Victory[0].ActiveSelf; i++) host.Key(Key.Enter);
         host.Run(0.5);
     }
 

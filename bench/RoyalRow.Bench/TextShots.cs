@@ -45,6 +45,19 @@ public static class TextShots
                     g.Host.Click("GameMenuBut");
                 });
                 Shoot(renderer, outDir, lang, w, h, "inventory", g => { g.LM.LevelTalk = 1; g.Host.Click("PlayBut"); });
+                Shoot(renderer, outDir, lang, w, h, "win", g =>
+                {
+                    g.LM.LevelOpened = 4;
+                    g.LM.LevelTalk = 5;
+                    g.Host.Click("PlayBut");
+                    g.Host.Click("StartGame2But");
+                    g.GM.TurnCount = 9;
+                    g.LM.CurrentLevel!.AllBoxCount = 0;
+                    foreach (var b in g.LM.CurrentLevel.CurrentBoxes) Behaviour.Destroy(b.Object);
+                    g.Host.Step(2);
+                    // The count has ended: the treasury shows what it holds now.
+                    g.Host.Run(2);
+                });
                 Shoot(renderer, outDir, lang, w, h, "death", g =>
                 {
                     g.LM.LevelTalk = 1;

@@ -85,14 +85,35 @@ public sealed class TestGame : IDisposable
         Host.Click("StartGame2But");
     }
 
-    /// <summary>Moves the row so its front column stands at a world x, then lets physics see it.</summary>
+    /// <summary>
+    /// Moves the row so its front column stands at a world x, then lets physics see it; a box that
+    /// strikes the tower there is seen through to the death screen.
+    /// </summary>
     public void FrontAt(float x)
+    {
+        PlaceFront(x);
+        Host.Step(4);
+        AwaitDeathScreen();
+    }
+
+    /// <summary>Moves the row so its front column stands at a world x; nothing runs yet.</summary>
+    public void PlaceFront(float x)
     {
         var row = Row;
         var front = row.CurrentBoxes.Where(b => b.Object.Exists).Min(b => b.Object.WorldPosition.X);
         var p = row.Object.WorldPosition;
         row.Object.WorldPosition = p with { X = p.X + (x - front) };
-        Host.Step(4);
+    }
+
+    /// <summary>
+    /// Steps through a strike on the tower, if one is playing, until its death screen, and one frame
+    /// on, so every behaviour has seen the death (the screen comes from a timed sequence, after them).
+    /// </summary>
+    public void AwaitDeathScreen()
+    {
+        if (!GM.Striking) return;
+        for (var i = 0; i < 600 && GM.Striking; i++) Host.Step();
+        Host.Step();
     }
 
     /// <summary>Arms the lightning (with one in stock) and strikes the given box.</summary>

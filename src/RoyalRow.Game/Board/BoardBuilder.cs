@@ -18,6 +18,15 @@ public static class BoardBuilder
         danger.SetActive(false);
         c.TM.Danger = danger;
 
+        // Where the front of the row meets the tower: the strike and the spare life's shield show here.
+        var impact = s.CreateObject("TowerImpact", c.World);
+        impact.LocalPosition = new Vector3(-2.35f, 0.9f, -0.5f);
+        var fx = impact.AddComponent<TowerImpact>();
+        fx.Shield = Part(s, impact, "LifeShield", Shape.Sphere, Palette.ShieldEdge, Vector3.Zero, Vector3.One).GetComponent<Visual>()!;
+        fx.Shield.Visible = false;
+        fx.Flash = Part(s, impact, "LifeFlash", Shape.Sphere, Rgba.White, Vector3.Zero, new Vector3(0.9f, 1.6f, 1.6f)).GetComponent<Visual>()!;
+        fx.Flash.Visible = false;
+
         foreach (var row in c.Levels.Rows)
         {
             c.LM.Level.Add(BoardTemplates.Row(s.Templates, row, c.Kit));

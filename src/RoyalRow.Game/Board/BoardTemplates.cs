@@ -43,7 +43,8 @@ public static class BoardTemplates
     /// <summary>The picked frame, the power-up effects and the behaviours every box carries.</summary>
     private static void Finish(Scene s, SceneObject o, SceneObject model, Animator anim)
     {
-        var fx = new List<SceneObject> { Highlight(s, o), BoxEffects.Frost(s, o), BoxEffects.Lightning(s, o) };
+        // The effects sit on the model, so they glide, drop and hop with what is drawn.
+        var fx = new List<SceneObject> { Highlight(s, model), BoxEffects.Frost(s, model), BoxEffects.Lightning(s, model) };
         var pose = o.AddComponent<BoxPose>();
         pose.Model = model;
         pose.Anim = anim;

@@ -2,6 +2,7 @@ using System.Numerics;
 using RoyalRow.Engine;
 using RoyalRow.Game.Content;
 using RoyalRow.Game.Flow;
+using RoyalRow.Game.Ui;
 
 namespace RoyalRow.Game.Board;
 
@@ -16,6 +17,15 @@ public sealed class BoxRow : Behaviour
 
     /// <summary>How long after a release the touch of the board is over.</summary>
     public const float TouchEnds = 0.1f;
+
+    /// <summary>How long the drawn row takes to catch up with a move or a push-back.</summary>
+    public const float GlideTime = 0.2f;
+
+    /// <summary>How long the drawn row takes to lunge into the tower and rock back.</summary>
+    public const float RamTime = 0.3f;
+
+    /// <summary>How high above its place a refilled box starts its drop.</summary>
+    public const float DropHeight = 1.1f;
 
     public BoxCollider TileCol = null!;
     public LevelManager LM = null!;
@@ -72,7 +82,19 @@ public sealed class BoxRow : Behaviour
         }
     }
 
+    /// <summary>
+    /// How far (along x, in the row's space) the drawn row still lags behind where the rules hold it.
+    /// The tile and the colliders jump a box length at a move; the models ease after them.
+    /// </summary>
+    public float GlideX { get; private set; }
+
     private Vector3[] _settle = new Vector3[64];
+    private float _glideFrom;
+    private float _slide;
+    private float _ramAge = RamTime;
+    private float _glideAge = GlideTime;
+    private SceneObject? _plate;
+    private float _plateX;
     private double _touchEndsAt = -1;
     private bool _settling = true;
     private int _placed;
@@ -90,6 +112,12 @@ public sealed class BoxRow : Behaviour
     {
         Object.WorldPosition = new Vector3(posx, 1.2f, -0.1f);
         if (BG != null) BGCopy = Scene.Instantiate(BG, null, BGpos, Object.WorldRotation);
+        _plate = Object.FindChild("Plate");
+        _plateX = _plate?.LocalPosition.X ?? 0f;
+        GlideX = 0;
+        _glideAge = GlideTime;
+        _ramAge = RamTime;
+        _slide = 0;
         startBox = Object.WorldPosition.X - 1.3f;
         startBox2 = startBox + boxLength;
         Started = true;
@@ -101,6 +129,7 @@ public sealed class BoxRow : Behaviour
         foreach (var t in Boxes) Scene.Prewarm(t, _levelBoxes);
         if (NinjaBoxTemplate != null) Scene.Prewarm(NinjaBoxTemplate, NinjaBoxes);
         Scene.Prewarm(Poof.Template(Scene), _levelBoxes);
+        Scene.Prewarm(ChainDeparture.Template(Scene), _levelBoxes);
         Object.EnsureChildCapacity(Object.Children.Count + _levelBoxes + 4);
         CurrentBoxes.Capacity = Math.Max(CurrentBoxes.Capacity, _levelBoxes);
         ChooseBoxes.Capacity = Math.Max(ChooseBoxes.Capacity, _levelBoxes);
@@ -125,12 +154,16 @@ public sealed class BoxRow : Behaviour
             _touchEndsAt = -1;
             LM.Talk = false;
         }
+        for (var i = ChooseBoxes.Count - 1; i >= 0; i--)
+            if (!ChooseBoxes[i].Object.Exists) ChooseBoxes.RemoveAt(i);
         if (CurrentBoxes.Count == 0)
         {
             Win();
             return;
         }
+        if (moveBox) Refill();
         Settle();
+        Glide();
     }
 
     public override void OnDestroy()
@@ -150,6 +183,8 @@ public sealed class BoxRow : Behaviour
         var o = Scene.Instantiate(template, Object);
         o.WorldPosition = NextBoxPosition();
         var box = o.GetComponent<RowBox>()!;
+        // A refill's boxes drop in from above; the starting block is simply there.
+        if (!Started) o.GetComponent<BoxPose>()?.DropIn(this, DropHeight);
         CurrentBoxes.Add(box);
         SpawnedBoxes += 1;
         _settling = true;
@@ -173,7 +208,7 @@ public sealed class BoxRow : Behaviour
         if (AllBoxCount > 0 && CurrentBoxes.Count >= 1 && SpawnBoxes()) AllBoxCount -= 1;
     }
 
-    /// <summary>One refill step; every box runs it each frame.</summary>
+    /// <summary>One step of a refill: a box more in the column, or the column done.</summary>
     public void RefillStep()
     {
         if (!moveBox) return;
@@ -220,6 +255,7 @@ public sealed class BoxRow : Behaviour
     {
         var p = Object.WorldPosition;
         Object.WorldPosition = p with { X = p.X - boxLength };
+        GlideBy(boxLength);
         GetMove += 1;
         Ninja += 1;
     }
@@ -228,6 +264,135 @@ public sealed class BoxRow : Behaviour
     {
         var p = Object.WorldPosition;
         Object.WorldPosition = p with { X = p.X + 2 * boxLength };
+        GlideBy(-2 * boxLength);
+    }
+
+    /// <summary>The front box has struck the tower: the drawn row lunges in and rocks back.</summary>
+    public void Ram() => _ramAge = 0;
+
+    // ---- the chain, from the boxes' pointer events ----
+
+    /// <summary>A box is pressed: a chain starts there, or an armed power-up takes it.</summary>
+    public void Press(RowBox box)
+    {
+        if (!GM.CanPlay) return;
+        // A chain cut short (the settings opened mid-drag) must not leave its frames behind.
+        foreach (var b in ChooseBoxes) b.ShowHighlight(false);
+        ChooseBoxes.Clear();
+        var pu = box.PUContr;
+        var l = pu.Lightning;
+        var s = pu.SalutGo;
+        var never = box.Object.Tag == RowBox.NeverChains;
+        if (!never && !l && !s)
+        {
+            ChooseBoxes.Add(box);
+            box.ShowHighlight(true);
+            LM.Talk = true;
+        }
+        else if (!never && l && !s)
+        {
+            box.StrikeWithLightning();
+        }
+        else if (never && l && !s)
+        {
+            pu.LightningOff();
+        }
+        else if (!never && !l && s)
+        {
+            ChooseBoxes.Add(box);
+            LM.Talk = true;
+            GetSalut();
+            AudioSources.Of(Scene)?.FireWorkEffect();
+        }
+    }
+
+    /// <summary>The pointer passes over a box while pressed: it joins the chain, or breaks it.</summary>
+    public void DragOver(RowBox box)
+    {
+        var pu = box.PUContr;
+        if (!GM.CanPlay || pu.Lightning || pu.SalutGo) return;
+        if (ChooseBoxes.Count == 0 || ChooseBoxes.Contains(box)) return;
+        if (ChooseBoxes[0].Object.Tag != box.Object.Tag)
+        {
+            CancelChain();
+            return;
+        }
+        ChooseBoxes.Add(box);
+        foreach (var b in ChooseBoxes) b.ShowHighlight(true);
+        AudioSources.Of(Scene)?.PlaySuccessEffect();
+    }
+
+    /// <summary>The pressed box is let go: the chain goes, the move is counted and the row advances.</summary>
+    public void Release(RowBox pressed)
+    {
+        var pu = pressed.PUContr;
+        var n = ChooseBoxes.Count;
+        if (GM.CanPlay) pu.RowHeldThisMove = false;
+        if (n >= 7) GoodJob = true;
+        if (n >= 4 && pu.Salut < 7f)
+        {
+            pu.Salut += n * 0.25f;
+            pu.SetProgress();
+        }
+        if (!GM.CanPlay || pu.SalutGo || pu.Lightning) return;
+        EndTouchSoon();
+        if (n <= 0)
+        {
+            ClearChain();
+            return;
+        }
+        if (n <= 10 && pu.IceCold)
+        {
+            RemoveChain(true);
+            ClearChain();
+            pu.IceCold = false;
+            foreach (var b in CurrentBoxes) b.Thaw();
+            return;
+        }
+        if (n >= 11) GetBomb();
+        RemoveChain(true);
+        ClearChain();
+        // The pressed box leaves at the end of this frame; moved aside, it meets no zone on the way.
+        var p = pressed.Object.LocalPosition;
+        pressed.Object.LocalPosition = p with { X = p.X - 1.5f };
+        if (AllBoxCount > 0) moveBox = true;
+        GM.CountMove();
+        MoveTile();
+    }
+
+    /// <summary>The chain breaks (another colour, a hidden box): the error sound, nothing counted.</summary>
+    public void CancelChain()
+    {
+        if (ChooseBoxes.Count > 0) AudioSources.Of(Scene)?.PlayErrorEffect();
+        foreach (var b in ChooseBoxes) b.ShowHighlight(false);
+        ChooseBoxes.Clear();
+    }
+
+    /// <summary>The chain list is done with: its boxes are counted off the boxes left.</summary>
+    public void ClearChain()
+    {
+        var lightning = ChooseBoxes.Count > 0 && ChooseBoxes[0].PUContr.Lightning;
+        if (!lightning)
+            foreach (var b in ChooseBoxes) b.ShowHighlight(false);
+        GM.RefreshBoxes(ChooseBoxes.Count);
+        ChooseBoxes.Clear();
+    }
+
+    /// <summary>
+    /// Removes every box of the chain list. A chain the player made goes box by box along its path,
+    /// each with a higher note; what an effect took bursts at once.
+    /// </summary>
+    public void RemoveChain(bool departing)
+    {
+        var order = 0;
+        var n = ChooseBoxes.Count;
+        foreach (var b in ChooseBoxes)
+        {
+            if (b.Object.PendingRemoval || !b.Object.Exists) continue;
+            if (departing) ChainDeparture.Start(Scene, b, order++, n);
+            else Poof.At(Scene, b.DrawnPosition, b.Colour);
+            Destroy(b.Object);
+        }
     }
 
     public void GetBomb()
@@ -249,7 +414,8 @@ public sealed class BoxRow : Behaviour
     /// <summary>Removes the boxes an effect gathered and counts them off, as a chain would be.</summary>
     public void RemoveGathered()
     {
-        if (ChooseBoxes.Count > 0) ChooseBoxes[0].RemoveChooseBoxes();
+        RemoveChain(false);
+        ClearChain();
     }
 
     public void DestroyLevel()
@@ -303,6 +469,57 @@ public sealed class BoxRow : Behaviour
         if (!SpawnBoxes()) return;
         AllBoxCount -= 1;
         moveBox = AllBoxCount > 0;
+    }
+
+    /// <summary>
+    /// The refill runs here once a frame, to the end of its column (or until play blocks it), and
+    /// the boxes hop as the row moves on.
+    /// </summary>
+    private void Refill()
+    {
+        foreach (var b in CurrentBoxes)
+            if (Scene.Random.Next(0, 101) <= 30) b.Hop();
+        // A column is a few steps; the bound only guards a blocked refill, which waits for a later frame.
+        for (var guard = (int)boxUpCount * 2 + 2; moveBox && guard > 0; guard--)
+        {
+            var before = SpawnedBoxes;
+            var wasStarted = Started;
+            RefillStep();
+            if (moveBox && SpawnedBoxes == before && Started == wasStarted) return;
+        }
+    }
+
+    private void GlideBy(float dx)
+    {
+        _glideFrom = _slide + dx;
+        _glideAge = 0;
+        _slide = _glideFrom;
+        GlideX = _slide;
+    }
+
+    /// <summary>
+    /// The drawn row eases to where the rules hold it (fast at first, settling gently); a strike on
+    /// the tower adds a lunge forward and back.
+    /// </summary>
+    private void Glide()
+    {
+        if (_glideAge >= GlideTime && _ramAge >= RamTime) return;
+        if (_glideAge < GlideTime)
+        {
+            _glideAge += Scene.DeltaTime;
+            var k = Math.Clamp(_glideAge / GlideTime, 0f, 1f);
+            var rest = 1f - k;
+            _slide = k >= 1f ? 0 : _glideFrom * rest * rest * rest;
+        }
+        var ram = 0f;
+        if (_ramAge < RamTime)
+        {
+            _ramAge += Scene.DeltaTime;
+            var r = Math.Clamp(_ramAge / RamTime, 0f, 1f);
+            ram = r >= 1f ? 0 : -0.35f * MathF.Sin(MathF.PI * r) * (1f - r);
+        }
+        GlideX = _slide + ram;
+        if (_plate != null) _plate.LocalPosition = _plate.LocalPosition with { X = _plateX + GlideX };
     }
 
     /// <summary>

@@ -22,6 +22,7 @@ public sealed class RowBox : Behaviour
     public PUController PUContr = null!;
     public TowerManager TM = null!;
     public Crossbow? Arb;
+    public TowerImpact? Impact;
     public Animator? BoxAnim;
     public SwipeSettings? SS;
     public List<SceneObject> PUEffects = new();
@@ -30,8 +31,13 @@ public sealed class RowBox : Behaviour
 
     private bool IsTileBox => Object.Tag == NeverChains;
 
-    /// <summary>The colour the box is drawn in (for the puff it leaves).</summary>
-    private Rgba Colour => Object.FindChild("Model")?.GetComponent<Visual>()?.Color ?? Rgba.White;
+    /// <summary>The look the box is drawn with (for the puff it leaves and its departure).</summary>
+    public Visual? Face => Object.FindChild("Model")?.GetComponent<Visual>();
+
+    public Rgba Colour => Face?.Color ?? Rgba.White;
+
+    /// <summary>Where the box is drawn now, which lags behind its place while the row glides.</summary>
+    public System.Numerics.Vector3 DrawnPosition => Object.FindChild("Model")?.WorldPosition ?? Object.WorldPosition;
 
     private readonly List<SceneObject> _gathered = new();
 
@@ -43,6 +49,7 @@ public sealed class RowBox : Behaviour
         PUContr = FindInstance<PUController>(true)!;
         Arb = FindInstance<Crossbow>(true);
         SS = FindInstance<SwipeSettings>(true);
+        Impact = FindInstance<TowerImpact>(true);
         BoxAnim = Object.GetComponent<Animator>();
         FirstBox = Object;
         // A pooled box starts each life here.
@@ -63,11 +70,14 @@ public sealed class RowBox : Behaviour
                 Tile.AfterBarrier = true;
                 Tile.MoveTileBarrier();
                 TM.SetLifeSpent();
+                Impact?.SaveWithLife();
             }
             else if (TM.TowerLife == 0)
             {
                 GM.CanPlay = false;
-                GM.ToDeathScreen();
+                Tile.Ram();
+                Impact?.Strike();
+                GM.StrikeTower();
             }
         }
         else if (other.Tag == "Barrier" && PUContr.Barrier && !PUContr.RowHeldThisMove)
@@ -105,135 +115,16 @@ public sealed class RowBox : Behaviour
         }
     }
 
-    public override void OnPointerDown()
-    {
-        if (!GM.CanPlay) return;
-        // A chain cut short (the settings opened mid-drag) must not leave its frames behind.
-        foreach (var b in Tile.ChooseBoxes) b.ShowHighlight(false);
-        Tile.ChooseBoxes.Clear();
-        var l = PUContr.Lightning;
-        var s = PUContr.SalutGo;
-        if (!IsTileBox && !l && !s)
-        {
-            Tile.ChooseBoxes.Add(this);
-            ShowHighlight(true);
-            LM.Talk = true;
-        }
-        else if (!IsTileBox && l && !s)
-        {
-            if (PUContr.LighningBut.Count > 0) PUContr.LighningBut[0].SetActive(false);
-            StartSequence("Lightning", LightningSequence());
-        }
-        else if (IsTileBox && l && !s)
-        {
-            PUContr.LightningOff();
-        }
-        else if (!IsTileBox && !l && s)
-        {
-            Tile.ChooseBoxes.Add(this);
-            LM.Talk = true;
-            Tile.GetSalut();
-            AudioSources.Of(Scene)?.FireWorkEffect();
-        }
-    }
+    // The row owns the chain: a box only tells it what the pointer did.
+    public override void OnPointerDown() => Tile.Press(this);
 
-    public override void OnPointerDragOver()
-    {
-        if (!GM.CanPlay || PUContr.Lightning || PUContr.SalutGo) return;
-        var chain = Tile.ChooseBoxes;
-        if (chain.Count == 0 || chain.Contains(this)) return;
-        if (chain[0].Object.Tag != Object.Tag)
-        {
-            ClearChooseBoxesSnd();
-            return;
-        }
-        chain.Add(this);
-        foreach (var b in chain) b.ShowHighlight(true);
-        AudioSources.Of(Scene)?.PlaySuccessEffect();
-    }
+    public override void OnPointerDragOver() => Tile.DragOver(this);
 
-    public override void OnPointerUp()
-    {
-        var chain = Tile.ChooseBoxes;
-        var n = chain.Count;
-        if (GM.CanPlay) PUContr.RowHeldThisMove = false;
-        if (n >= 7) Tile.GoodJob = true;
-        if (n >= 4 && PUContr.Salut < 7f)
-        {
-            PUContr.Salut += n * 0.25f;
-            PUContr.SetProgress();
-        }
-        if (!GM.CanPlay || PUContr.SalutGo || PUContr.Lightning) return;
-        Tile.EndTouchSoon();
-        if (n <= 0)
-        {
-            ClearChooseBoxes();
-            return;
-        }
-        if (n <= 10 && PUContr.IceCold)
-        {
-            RemoveChain();
-            ClearChooseBoxes();
-            PUContr.IceCold = false;
-            foreach (var b in Tile.CurrentBoxes)
-            {
-                if (b.PUEffects.Count > 1) b.PUEffects[1].SetActive(false);
-                if (b.BoxAnim != null) b.BoxAnim.Speed = 1f;
-            }
-            return;
-        }
-        if (n >= 11) Tile.GetBomb();
-        RemoveChain();
-        ClearChooseBoxes();
-        MoveBox();
-        Tile.MoveTile();
-    }
-
-    public override void Update()
-    {
-        Prune(Tile.CurrentBoxes);
-        Prune(Tile.ChooseBoxes);
-        if (!Tile.moveBox) return;
-        Tile.RefillStep();
-        if (Scene.Random.Next(0, 101) <= 30 && !IsTileBox) BoxAnim?.SetTrigger("GO");
-    }
+    public override void OnPointerUp() => Tile.Release(this);
 
     public override void OnDestroy()
     {
         if (Tile != null && Tile.Exists) Tile.WakeSettle();
-    }
-
-    public void ClearChooseBoxesSnd()
-    {
-        var chain = Tile.ChooseBoxes;
-        if (chain.Count > 0) AudioSources.Of(Scene)?.PlayErrorEffect();
-        foreach (var b in chain) b.ShowHighlight(false);
-        chain.Clear();
-    }
-
-    public void ClearChooseBoxes()
-    {
-        var chain = Tile.ChooseBoxes;
-        if (!PUContr.Lightning)
-            foreach (var b in chain) b.ShowHighlight(false);
-        GM.ChooseBoxes = chain.Count;
-        GM.RefreshBoxes();
-        chain.Clear();
-    }
-
-    /// <summary>Removes every box of the row's chain list and counts them off.</summary>
-    public void RemoveChooseBoxes()
-    {
-        RemoveChain();
-        ClearChooseBoxes();
-    }
-
-    public void MoveBox()
-    {
-        var p = Object.LocalPosition;
-        Object.LocalPosition = p with { X = p.X - 1.5f };
-        if (Tile.AllBoxCount > 0) Tile.moveBox = true;
-        GM.CountMove();
     }
 
     public void StopAnim()
@@ -247,15 +138,29 @@ public sealed class RowBox : Behaviour
         BoxChoose.SetActive(true);
     }
 
-    private static void Prune(List<RowBox> list)
-    {
-        for (var i = list.Count - 1; i >= 0; i--)
-            if (!list[i].Object.Exists) list.RemoveAt(i);
-    }
-
-    private void ShowHighlight(bool on)
+    public void ShowHighlight(bool on)
     {
         if (PUEffects.Count > 0) PUEffects[0].SetActive(on);
+    }
+
+    /// <summary>The ice lets go of the box.</summary>
+    public void Thaw()
+    {
+        if (PUEffects.Count > 1) PUEffects[1].SetActive(false);
+        if (BoxAnim != null) BoxAnim.Speed = 1f;
+    }
+
+    /// <summary>The little "GO" hop of a box as the row moves on (not for a hidden box).</summary>
+    public void Hop()
+    {
+        if (!IsTileBox) BoxAnim?.SetTrigger("GO");
+    }
+
+    /// <summary>An armed lightning strikes this box's colour.</summary>
+    public void StrikeWithLightning()
+    {
+        if (PUContr.LighningBut.Count > 0) PUContr.LighningBut[0].SetActive(false);
+        StartSequence("Lightning", LightningSequence());
     }
 
     /// <summary>
@@ -280,18 +185,7 @@ public sealed class RowBox : Behaviour
     private void RemoveWithChain()
     {
         if (!Tile.ChooseBoxes.Contains(this)) Tile.ChooseBoxes.Add(this);
-        RemoveChain();
-        ClearChooseBoxes();
-    }
-
-    private void RemoveChain()
-    {
-        foreach (var b in Tile.ChooseBoxes)
-        {
-            if (b.Object.PendingRemoval || !b.Object.Exists) continue;
-            Poof.At(Scene, b.Object.WorldPosition, b.Colour);
-            Destroy(b.Object);
-        }
+        Tile.RemoveGathered();
     }
 
     private IEnumerator<float> LightningSequence()
@@ -318,7 +212,6 @@ public sealed class RowBox : Behaviour
         // The release gives up while the lightning is armed, so its clearing sequences never ran.
         LM.Talk = false;
         PUContr.LightningOff();
-        RemoveChain();
-        ClearChooseBoxes();
+        Tile.RemoveGathered();
     }
 }

@@ -21,6 +21,8 @@ public sealed class GameManager : Behaviour
     public const string achivl6 = "royalrow.big_backpack";
     public const string achivl7 = "royalrow.crossbowman";
 
+    /// <summary>How long the strike on the tower plays before the death screen comes.</summary>
+    public const float StrikeDelay = 1.1f;
 
     // Screens and panels.
     public SceneObject FirstMenu = null!;
@@ -74,7 +76,6 @@ public sealed class GameManager : Behaviour
     public int ReviewInt;
     public int TurnCount;
     public int BoxEveryCount;
-    public int ChooseBoxes;
     public int LightningInt;
     public int ForceInt;
     public int IceInt;
@@ -106,9 +107,6 @@ public sealed class GameManager : Behaviour
     /// <summary>Where the tutorial's copy hangs: above the menu, so nothing of the menu takes the pointer beneath it.</summary>
     public SceneObject EducationParent = null!;
 
-    /// <summary>The win payout M of the level being won (kept for the win panels).</summary>
-    private int _levelMoney;
-
     // The upgrade levels last looked at; an upgrade reports its achievements at once.
     private int _seenTower = -1, _seenInventory = -1, _seenCrossbow = -1;
 
@@ -119,6 +117,9 @@ public sealed class GameManager : Behaviour
 
     /// <summary>True from the start of a level until it is won, lost or left.</summary>
     public bool LevelRunning { get; private set; }
+
+    /// <summary>From a box striking the tower until the death screen it leads to (or the menu, if left).</summary>
+    public bool Striking { get; private set; }
 
     /// <summary>Sequences of the running level that hold the board still now.</summary>
     public int PlayBlockers { get; private set; }
@@ -163,6 +164,7 @@ public sealed class GameManager : Behaviour
 
     public void ToMainMenu()
     {
+        Striking = false;
         // Every way back to the menu (a market's or the tower history's Close too) ends a level
         // still being played as its leave question's "Yes" does; no row stays under the menu.
         var left = LevelRunning && LM.CurrentLevel is { Object.Exists: true };
@@ -213,9 +215,10 @@ public sealed class GameManager : Behaviour
         }
     }
 
-    public void RefreshBoxes()
+    /// <summary>Boxes went from the running level: the boxes-left counter drops by that many.</summary>
+    public void RefreshBoxes(int removed)
     {
-        BoxEveryCount -= ChooseBoxes;
+        BoxEveryCount -= removed;
         BoxesCountTxt.Text = NumberText.Of(BoxEveryCount);
     }
 
@@ -268,6 +271,8 @@ public sealed class GameManager : Behaviour
 
     public void ToMainMenuFromGame()
     {
+        // Left during a strike: the try is lost here, once, and the death screen no longer comes.
+        Striking = false;
         // The player answers the leave question from a pause; leaving ends it.
         IsPaused = false;
         IntoMenu1 = false;
@@ -292,8 +297,26 @@ public sealed class GameManager : Behaviour
         Save();
     }
 
+    /// <summary>
+    /// A box has struck the tower with no life left: play is over now, the king takes fright, and the
+    /// death screen follows once the strike has been seen.
+    /// </summary>
+    public void StrikeTower()
+    {
+        if (Striking || !LevelRunning) return;
+        EndLevelPlay();
+        Striking = true;
+        if (LM.CurrentLevel is { Exists: true } row && !row.BadJob)
+        {
+            InGameTalk = true;
+            row.PreBadJob = true;
+        }
+        StartSequence("Strike", DeathAfterStrike());
+    }
+
     public void ToDeathScreen()
     {
+        Striking = false;
         EndLevelPlay();
         Try -= 1;
         ReviewCounter();
@@ -334,9 +357,10 @@ public sealed class GameManager : Behaviour
         PUContr.PUOFF();
         InGameTalk = false;
         var m = n >= 1 && n - 1 < LM.LevelMoney.Count ? LM.LevelMoney[n - 1] : 0;
-        _levelMoney = m;
-        Money += m;
+        var before = Money;
         MoneyPlus = MoveBonus(m, TurnCount);
+        // The first level pays no bonus; a later one pays reward and bonus now, and saves once.
+        Money += n <= 1 ? m : m + MoneyPlus;
         Save();
         AudioSources.Of(Scene)?.Music();
         if (n <= 1)
@@ -347,38 +371,14 @@ public sealed class GameManager : Behaviour
         LM.Talk = true;
         WinScreen.SetActive(true);
         Victory[0].SetActive(true);
+        WinScreen.GetComponent<WinPanels>()?.Begin(before, m, MoneyPlus, TurnCount);
         AudioSources.Of(Scene)?.WinEffect();
     }
 
-    public void ToWinScreen2()
-    {
-        Victory[0].SetActive(false);
-        Victory[1].SetActive(true);
-        Victory[3].SetActive(true);
-    }
-
-    public void ToWinScreen3()
-    {
-        Victory[1].SetActive(false);
-        Victory[3].SetActive(false);
-        Victory[2].SetActive(true);
-        MoneyTxt.Text = _levelMoney.ToString();
-        Save();
-    }
-
-    public void ToWinScreen4()
-    {
-        Victory[2].SetActive(false);
-        Victory[4].SetActive(true);
-        MoneyPlusTxt.Text = "+" + MoneyPlus;
-        TurnCountTxtRes.Text = TurnCount.ToString();
-        Money += MoneyPlus;
-        Save();
-    }
-
+    /// <summary>The win panel is left: the after-win phrases.</summary>
     public void ToWinScreenAfterWin()
     {
-        Victory[4].SetActive(false);
+        Victory[0].SetActive(false);
         LM.AfterWin();
     }
 
@@ -540,4 +540,10 @@ public sealed class GameManager : Behaviour
     }
 
     private void Save() => SaveManager.Of(Scene)?.SaveGame();
+
+    private IEnumerator<float> DeathAfterStrike()
+    {
+        yield return StrikeDelay;
+        if (Striking) ToDeathScreen();
+    }
 }

@@ -45,9 +45,13 @@ public sealed class LevelManager : Behaviour
     public SceneObject? PhraseControls;
 
     private readonly HashSet<string> _missingScripts = new();
+    private bool _introAfterWin;
 
     /// <summary>True while a level past the last one would be opened: there is nothing left to play.</summary>
     public bool StoryFinished => LevelOpened >= Level.Count;
+
+    /// <summary>True once the introduction of the level to play next has been shown.</summary>
+    public bool IntroSeen => LevelOpened < LevelTalk;
 
     public override void Start()
     {
@@ -78,13 +82,7 @@ public sealed class LevelManager : Behaviour
                 OpenLevel();
                 return;
             }
-            Talk = true;
-            TM.StartGame();
-            GM.Menu.SetActive(false);
-            TI.PreLevelText();
-            CurrentPhrase = 1;
-            GM.MenuPreLVL.SetActive(true);
-            SaveManager.Of(Scene)?.SaveGame();
+            StartIntro();
         }
         else
         {
@@ -117,6 +115,15 @@ public sealed class LevelManager : Behaviour
 
     public void AfterWinOpenLevel()
     {
+        if (_introAfterWin) return;
+        // "Play on" never skips a story the player has not seen: the next level's introduction plays
+        // first. It starts in the next frame, once the after-win screen has done its own bookkeeping.
+        if (!IntroSeen && LevelOpened < TI.LevelText.Count)
+        {
+            _introAfterWin = true;
+            StartSequence("IntroAfterWin", IntroAfterWin(LevelTalk));
+            return;
+        }
         Talk = false;
         TI.DestroyAfetrWinText();
         PlaceRow();
@@ -141,6 +148,17 @@ public sealed class LevelManager : Behaviour
         if (CurrentLevel != null) LevelOpened = CurrentLevel.Level;
     }
 
+    private void StartIntro()
+    {
+        Talk = true;
+        TM.StartGame();
+        GM.Menu.SetActive(false);
+        TI.PreLevelText();
+        CurrentPhrase = 1;
+        GM.MenuPreLVL.SetActive(true);
+        SaveManager.Of(Scene)?.SaveGame();
+    }
+
     private void PlaceRow()
     {
         if (LevelOpened < 0 || LevelOpened >= Level.Count)
@@ -163,5 +181,23 @@ public sealed class LevelManager : Behaviour
         if (target.AddBehaviour(name) != null) return;
         // The character scripts are content; one that is missing must not stop the game.
         if (_missingScripts.Add(name)) Scene.Services.TryGet<ILog>()?.Write($"No behaviour class named \"{name}\"; skipped.");
+    }
+
+    /// <summary>
+    /// From the last after-win phrase into the next level's introduction, as the menu route and the
+    /// play control would go, without the stop in the menu.
+    /// </summary>
+    private IEnumerator<float> IntroAfterWin(int introsSeen)
+    {
+        yield return 0f;
+        _introAfterWin = false;
+        // The after-win screen counted its phrases as this introduction; it counts when it has been seen.
+        LevelTalk = introsSeen;
+        TI.DestroyAfetrWinText();
+        CurrentPhraseAfterWin = 0;
+        AddScript();
+        // Straight from the win into the story: no menu antic starts.
+        GM.checkRand = 1;
+        StartIntro();
     }
 }

@@ -55,6 +55,15 @@ public static class LevelScreenBuilder
         kit.Text(goodJob, "goodjob", 44, Rgba.White);
         goodJob.SetActive(false);
         gm.GoodJobObj = goodJob;
+
+        // The chain's size follows the pointer while the player drags.
+        var chainBadge = kit.At(game, "ChainCount", Place.TopLeft(w: 76, h: 56));
+        kit.Paint(chainBadge, Palette.Night, blocks: false, corner: 0.5f, border: Palette.Gold);
+        var count = game.AddComponent<RoyalRow.Game.Board.ChainCount>();
+        count.LM = c.LM;
+        count.Badge = chainBadge;
+        count.Count = kit.Literal(chainBadge, "0", 34, Palette.Gold);
+        chainBadge.SetActive(false);
         game.SetActive(false);
         return leave;
     }

@@ -43,6 +43,18 @@ public static class TowerLevel5Builder
         h.Img.Add(Hint(kit, panel, "TowerLevel5Step4", Place.Square(1f, 0.5f, 44, x: -40)).Object);
         for (var i = 1; i < h.Img.Count; i++) h.Img[i].SetActive(false);
 
+        // The next panel's praise holds only when a piece was bought.
+        if (pm.TextPhrase.Count > OfferPanel + 1)
+        {
+            kit.Require("market.tower.skipped");
+            var next = pm.TextPhrase[OfferPanel + 1];
+            var praise = p.Root.AddComponent<MarketPraise>();
+            praise.Panel = next.GetComponent<Ui.TextItem>()!;
+            praise.Praise = new Content.LocalizedText(praise.Panel.textEng, praise.Panel.textRus, praise.Panel.textEsp, praise.Panel.textPor, praise.Panel.textFra);
+            praise.Skipped = kit.TextOf("market.tower.skipped");
+            praise.Phrase = OfferPanel + 2;
+        }
+
         picker.SetActive(false);
         market.SetActive(false);
         h.TowerMarket = market;

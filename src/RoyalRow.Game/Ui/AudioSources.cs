@@ -26,7 +26,10 @@ public sealed class AudioSources : Behaviour
         KingPaper = null!, KingPushUps = null!, KingFingerintoNose = null!, KingRockSnd = null!,
         BoxKingLaughingSnd = null!, BoxKingRoarSnd = null!, BoxKingWalkSnd = null!, BoxKingSawSnd = null!,
         JesterWalkSnd = null!, JesterRunningSnd = null!, JesterLaughSnd = null!, JesterScreamSnd = null!,
-        GrowUglyTree = null!;
+        GrowUglyTree = null!, CrashSnd = null!, LifeSaveSnd = null!;
+
+    /// <summary>The notes of a cleared chain, one a box, rising.</summary>
+    public AudioClip[] ChainTones = Array.Empty<AudioClip>();
 
     public int NumberOfSong;
 
@@ -124,6 +127,17 @@ public sealed class AudioSources : Behaviour
     public void LightningEffectStop() => LightningSnd.Stop();
 
     public void Lightning2Effect() => Shot(EffectAS, Lightning2Snd);
+
+    public void CrashEffect() => Shot(EffectAS2, CrashSnd);
+
+    public void LifeSaveEffect() => Shot(EffectAS2, LifeSaveSnd);
+
+    /// <summary>The note of the box at this place of a cleared chain; past the top note, the top note.</summary>
+    public void ChainTone(int order)
+    {
+        if (ChainTones.Length == 0) return;
+        Shot(EffectBoxes, ChainTones[Math.Clamp(order, 0, ChainTones.Length - 1)]);
+    }
 
     public void GrowUglyTreeEffect() => Shot(EffectAS, GrowUglyTree);
 

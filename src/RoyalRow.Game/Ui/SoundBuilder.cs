@@ -36,5 +36,7 @@ public static class SoundBuilder
         // Every clip field is filled with the clip of its own name.
         foreach (var f in typeof(AudioSources).GetFields())
             if (f.FieldType == typeof(AudioClip)) f.SetValue(a, clips(f.Name));
+        a.ChainTones = new AudioClip[10];
+        for (var i = 0; i < a.ChainTones.Length; i++) a.ChainTones[i] = clips("ChainTone" + i);
     }
 }

@@ -12,7 +12,9 @@ public class SoundRecipesTests
         "KingHellowSnd", "KingClappingSnd", "KingLaughingSnd", "KingLaughing2Snd", "KingScreamSnd", "KingFallSnd",
         "KingThrowSnd", "KingSnoreSnd", "KingRoarSnd", "KingPaper", "KingPushUps", "KingFingerintoNose",
         "KingRockSnd", "BoxKingLaughingSnd", "BoxKingRoarSnd", "BoxKingWalkSnd", "BoxKingSawSnd", "JesterWalkSnd",
-        "JesterRunningSnd", "JesterLaughSnd", "JesterScreamSnd", "GrowUglyTree",
+        "JesterRunningSnd", "JesterLaughSnd", "JesterScreamSnd", "GrowUglyTree", "CrashSnd", "LifeSaveSnd",
+        "ChainTone0", "ChainTone1", "ChainTone2", "ChainTone3", "ChainTone4", "ChainTone5", "ChainTone6", "ChainTone7",
+        "ChainTone8", "ChainTone9",
     };
 
     private static readonly string[] Tracks = { "MainMusic", "FightMusic", "NightMusic", "TavernSong" };

@@ -260,10 +260,11 @@ public class LateEventTests
         {
             // A player reads each phrase; in level 21 he waits out the box king, whose walk the phrases hold for.
             var pace = level == 21 ? 3.5 : 1.0;
-            // Odd levels go on from the after-win phrases; the level after them opens at once.
+            // Odd levels go on from the after-win phrases, into the next level's introduction.
             if (g.LM.CurrentLevel is not { Exists: true })
             {
-                g.Host.Click("PlayBut");
+                g.Host.Step();
+                if (g.LM.TI.CurrentPreTxt is not { Exists: true }) g.Host.Click("PlayBut");
                 while (g.LM.CurrentLevel is not { Exists: true })
                 {
                     g.Host.Run(pace);
@@ -295,6 +296,7 @@ public class LateEventTests
             g.Host.Run(1.0);
             var on = g.Host.Scene.Find("PlayOnBut");
             g.Host.Click(level % 2 == 1 && on is { ActiveInHierarchy: true } ? on : g.Host.Find("MenuBut"));
+            g.Host.Step(2);
             if (level == 16) Assert.True(g.Host.Scene.LightLevel < 0.5f);
             if (level == 21) Assert.Equal(Palette.MorningSky, g.GM.Sky[0].Color);
         }

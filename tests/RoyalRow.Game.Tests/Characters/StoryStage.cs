@@ -53,7 +53,7 @@ public static class StoryStage
         foreach (var b in g.Row.CurrentBoxes) Behaviour.Destroy(b.Object);
         g.Host.Step(2);
         if (g.GM.Victory[0].ActiveSelf)
-            for (var i = 0; i < 4; i++) g.Host.Key(Key.Enter);
+            for (var i = 0; i < 4 && g.GM.Victory[0].ActiveSelf; i++) g.Host.Key(Key.Enter);
     }
 
     /// <summary>On to an after-win phrase.</summary>

@@ -39,7 +39,7 @@ public class GameControllerTests
     [InlineData(8, 43)]
     [InlineData(1, 350)]
     [InlineData(0, 350)]
-    public void A_later_win_steps_through_the_panels_and_pays_the_move_bonus_at_the_fourth(int moves, int bonus)
+    public void A_later_win_pays_reward_and_bonus_at_once_and_its_one_panel_counts_them_into_the_treasury(int moves, int bonus)
     {
         using var g = Game();
         g.LM.LevelOpened = 1;
@@ -47,25 +47,45 @@ public class GameControllerTests
         g.EnterLevel();
         var money = g.GM.Money;
         WinWithMoves(g, moves);
-        Assert.Equal(money + 35, g.GM.Money);
+        Assert.Equal(money + 35 + bonus, g.GM.Money);
         Assert.Equal(bonus, g.GM.MoneyPlus);
         Assert.True(g.GM.Victory[0].ActiveSelf);
         Assert.True(g.LM.Talk);
+        // The panel opens on the treasury as it was, with what it is about to receive.
         Assert.Equal(money.ToString(), g.GM.MoneyTxt.Text);
-        g.Host.Click("Victory0");
-        Assert.True(g.GM.Victory[1].ActiveSelf && g.GM.Victory[3].ActiveSelf);
-        g.Host.Key(Key.Enter);
-        Assert.True(g.GM.Victory[2].ActiveSelf);
-        Assert.Equal("35", g.GM.MoneyTxt.Text);
-        Assert.Equal(money + 35, g.GM.Money);
-        g.Host.Click("Victory2");
-        Assert.True(g.GM.Victory[4].ActiveSelf);
+        Assert.Equal("+35", g.Host.Find("MoneyRewardTxt").GetComponent<Label>()!.Text);
         Assert.Equal("+" + bonus, g.GM.MoneyPlusTxt.Text);
         Assert.Equal(moves.ToString(), g.GM.TurnCountTxtRes.Text);
+        g.Host.Run(0.8);
+        var midway = int.Parse(g.GM.MoneyTxt.Text);
+        Assert.InRange(midway, money + 1, money + 35 + bonus - 1);
+
+        // The first click hurries the count; the panel stays for the player to see it.
+        g.Host.Click("Victory0");
+        Assert.Equal((money + 35 + bonus).ToString(), g.GM.MoneyTxt.Text);
+        Assert.True(g.GM.Victory[0].ActiveSelf);
+        Assert.Null(g.LM.TI.CurrentAfterText);
+        // The second goes on to the after-win phrases.
+        g.Host.Key(Key.Enter);
+        Assert.False(g.GM.Victory[0].ActiveSelf);
+        Assert.NotNull(g.LM.TI.CurrentAfterText);
         Assert.Equal(money + 35 + bonus, g.GM.Money);
-        g.Host.Click("Victory4");
-        Assert.True(g.GM.WinScreen.ActiveSelf);
-        Assert.All(g.GM.Victory, v => Assert.False(v.ActiveSelf));
+    }
+
+    [Fact]
+    public void Left_alone_the_count_ends_by_itself_and_the_panel_waits_for_one_click()
+    {
+        using var g = Game();
+        g.LM.LevelOpened = 1;
+        g.LM.LevelTalk = 2;
+        g.EnterLevel();
+        var money = g.GM.Money;
+        WinWithMoves(g, 7);
+        g.Host.Run(5);
+        Assert.Equal((money + 85).ToString(), g.GM.MoneyTxt.Text);
+        Assert.True(g.GM.Victory[0].ActiveSelf);
+        g.Host.Click("Victory0");
+        Assert.False(g.GM.Victory[0].ActiveSelf);
         Assert.NotNull(g.LM.TI.CurrentAfterText);
     }
 

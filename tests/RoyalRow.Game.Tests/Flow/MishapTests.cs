@@ -179,6 +179,7 @@ public class TalkClearedTests
         Assert.False(g.GM.DeathScreen.ActiveSelf);
         g.Chain(new[] { row.CurrentBoxes.OrderByDescending(b => b.Object.WorldPosition.X).First() });
         g.Host.Step(2);
+        g.AwaitDeathScreen();
         Assert.True(g.GM.DeathScreen.ActiveSelf);
         g.Host.Swipe(100, 400);
         Assert.True(g.GM.Settings.ActiveSelf);

@@ -50,6 +50,12 @@ public class PhraseTests
         g.Host.Click(goOn ? "PlayOnBut" : "MenuBut");
         if (goOn)
         {
+            // The next level's introduction has not been seen: it plays, and counts once it has.
+            g.Host.Step();
+            Assert.Equal(talk, g.LM.LevelTalk);
+            Assert.NotNull(g.LM.TI.CurrentPreTxt);
+            Assert.False(g.LM.TI.CurrentAfterText is { Exists: true });
+            g.Host.Click("NextBut");
             Assert.Equal(talk + 1, g.LM.LevelTalk);
             Assert.Equal(2, g.LM.CurrentLevel!.Level);
             Assert.True(g.GM.GameScreen.ActiveSelf);
@@ -156,7 +162,7 @@ public class PhraseTests
         foreach (var b in g.Row.CurrentBoxes) Behaviour.Destroy(b.Object);
         g.Host.Step(2);
         if (g.GM.Victory[0].ActiveSelf)
-            for (var i = 0; i < 4; i++) g.Host.Key(Key.Enter);
+            for (var i = 0; i < 4 && g.GM.Victory[0].ActiveSelf; i++) g.Host.Key(Key.Enter);
         for (var i = 0; i < 3; i++) g.Host.Click("NextBut");
         Assert.Equal(3, g.LM.CurrentPhraseAfterWin);
         var screen = g.LM.TI.CurrentAfterText!;

@@ -12,7 +12,7 @@ public class ProgressionTests
         foreach (var b in g.Row.CurrentBoxes) RoyalRow.Engine.Behaviour.Destroy(b.Object);
         g.Host.Step(2);
         if (g.GM.Victory[0].ActiveSelf)
-            for (var i = 0; i < 4; i++) g.Host.Key(RoyalRow.Engine.Key.Enter);
+            for (var i = 0; i < 4 && g.GM.Victory[0].ActiveSelf; i++) g.Host.Key(RoyalRow.Engine.Key.Enter);
     }
 
     [Fact]
@@ -45,7 +45,14 @@ public class ProgressionTests
 
         g.Host.Click("NextBut");
         Assert.Equal(1, g.LM.CurrentPhraseAfterWin);
+        // Play on: level 2's introduction has not been seen, so it plays before the level.
         g.Host.Click("PlayOnBut");
+        g.Host.Step();
+        Assert.Equal((1, 1), (g.LM.LevelOpened, g.LM.LevelTalk));
+        Assert.NotNull(g.LM.TI.CurrentPreTxt);
+        Assert.Equal(1, g.LM.CurrentPhrase);
+        Assert.True(g.LM.Talk);
+        for (var i = 0; i < 3; i++) g.Host.Click("NextBut");
         Assert.Equal((1, 2), (g.LM.LevelOpened, g.LM.LevelTalk));
         Assert.Equal(2, g.LM.CurrentLevel!.Level);
         // The level 1 script took the switch and went; the level 2 script is on.

@@ -76,6 +76,26 @@ public class StoryMarketTests
             Assert.Equal(9 * price, g.GM.Money);
         }
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_kings_word_after_the_market_praises_a_new_piece_only_when_one_was_bought(bool buy)
+    {
+        using var g = AtOffer(1000, out _, out _);
+        if (buy)
+        {
+            g.Host.Click("TowerLevel5But");
+            g.Host.Click("StoryMarketBuy");
+            g.Host.Click("StoryColour1");
+            g.Host.Click("StoryMarketClose");
+        }
+        g.Host.Click("NextBut");
+        g.Host.Step();
+        var said = g.Host.Find("Phrase4").GetComponent<Label>()!.Text;
+        // The story's own praise (this fixture's story numbers its panels), or the king's shrug.
+        Assert.Equal(buy ? "intro 4 4" : "Not today? Very well. My little tower will just have to be brave.", said);
+    }
 }
 
 public class HistoryAndBagTests

@@ -28,6 +28,59 @@ internal static class Effects
         return m;
     }
 
+    /// <summary>
+    /// One box of a cleared chain going: a bell-like pluck, each box a step higher up a major
+    /// pentatonic scale from C6, so a long chain climbs.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static Mix ChainTone(int step)
+    {
+        ReadOnlySpan<int> scale = stackalloc int[] { 0, 2, 4, 7, 9 };
+        var midi = 84 + 12 * (step / scale.Length) + scale[step % scale.Length];
+        var f = Dsp.MidiToHz(midi);
+        var m = new Mix(0.16f);
+        var a = new Osc();
+        var b = new Osc();
+        for (var i = 0; i < m.Length; i++)
+        {
+            var t = i * Dsp.Dt;
+            m.S[i] = (a.Sine(f) * Dsp.Perc(t, 0.002f, 0.05f) + 0.3f * b.Sine(f * 2.76f) * Dsp.Perc(t, 0.001f, 0.018f));
+        }
+        return m;
+    }
+
+    /// <summary>A box strikes the tower: a heavy wooden crash with splinters.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static Mix Crash()
+    {
+        var m = new Mix(0.9f);
+        var r = new Rng(97);
+        Parts.Thump(m, 0f, 85f, 35f, 0.35f, 0.3f, 1.6f);
+        Parts.NoiseHit(m, r, 0f, 0.09f, 1.1f, 2600f, 120f);
+        for (var k = 0; k < 7; k++) Parts.NoiseHit(m, r, r.Range(0.02f, 0.3f), 0.012f, r.Range(0.3f, 0.7f), 5200f, 900f, 0.0005f);
+        m.Saturate(1.4f);
+        return m;
+    }
+
+    /// <summary>The tower's spare life holds the row: a bright shimmer that rises over a soft thud.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static Mix LifeSave()
+    {
+        var m = new Mix(0.8f);
+        var a = new Osc();
+        var b = new Osc();
+        var c = new Osc();
+        Parts.Thump(m, 0f, 120f, 60f, 0.2f, 0.12f, 0.8f);
+        for (var i = 0; i < m.Length; i++)
+        {
+            var t = i * Dsp.Dt;
+            var f = Dsp.Glide(660f, 1320f, t / 0.35f);
+            var env = Dsp.Adsr(t, 0.01f, 0.15f, 0.5f, 0.35f, 0.6f);
+            m.S[i] += (a.Sine(f) + 0.5f * b.Sine(f * 1.5f) + 0.25f * c.Triangle(f * 2f)) * env * 0.5f;
+        }
+        return m;
+    }
+
     /// <summary>A chain broken: a low buzz that sinks.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Mix Error()

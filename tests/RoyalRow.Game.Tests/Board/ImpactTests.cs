@@ -1,0 +1,76 @@
+using RoyalRow.Engine;
+using RoyalRow.Game.Tower;
+
+namespace RoyalRow.Game.Tests.Board;
+
+/// <summary>A box that reaches the tower is seen to strike it, and the spare life to save it.</summary>
+public class ImpactTests
+{
+    [Fact]
+    public void A_strike_ends_play_at_once_and_the_death_screen_follows_a_second_later_with_one_try_lost()
+    {
+        var audio = new RecordingAudio();
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(3, 6), audio: audio));
+        var row = g.EnterLevel();
+        var camera = g.Host.Scene.MainCamera!.Object;
+        var rest = camera.LocalPosition;
+        g.PlaceFront(-1.9f);
+        g.Host.Step(2);
+
+        Assert.True(g.GM.Striking);
+        Assert.False(g.GM.CanPlay);
+        Assert.False(g.GM.DeathScreen.ActiveSelf);
+        Assert.True(row.Object.Exists);
+        Assert.Equal(5, g.GM.Try);
+        Assert.Equal(1, audio.Count("shot EffectAS2 CrashSnd"));
+        Assert.True(g.GM.InGameTalk && (row.PreBadJob || row.BadJob));
+        g.Host.Step(3);
+        Assert.NotEqual(rest, camera.LocalPosition);
+
+        g.Host.Run(0.7);
+        Assert.False(g.GM.DeathScreen.ActiveSelf);
+        g.Host.Run(0.5);
+        Assert.True(g.GM.DeathScreen.ActiveSelf);
+        Assert.False(row.Object.Exists);
+        Assert.Equal(4, g.GM.Try);
+        Assert.Equal(rest, camera.LocalPosition);
+        // However long the player looks at the death screen, the try is taken once.
+        g.Host.Run(2);
+        Assert.Equal(4, g.GM.Try);
+        Assert.Equal(1, audio.Count("shot EffectAS2 CrashSnd"));
+    }
+
+    [Fact]
+    public void Leaving_during_the_strike_costs_the_one_try_and_no_death_screen_comes_after()
+    {
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(3, 6)));
+        g.EnterLevel();
+        g.PlaceFront(-1.9f);
+        g.Host.Step(2);
+        Assert.True(g.GM.Striking);
+        g.LeaveLevel();
+        g.Host.Run(2);
+        Assert.Equal(4, g.GM.Try);
+        Assert.False(g.GM.DeathScreen.ActiveSelf);
+        Assert.True(g.GM.Menu.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_spare_life_is_seen_and_heard_to_save_the_tower()
+    {
+        var audio = new RecordingAudio();
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(3, 12), audio: audio));
+        g.Host.Get<TowerManager>().TowerLevel = 6;
+        g.EnterLevel();
+        var shield = g.Host.Find("LifeShield").GetComponent<Visual>()!;
+        Assert.False(shield.Visible);
+        g.PlaceFront(-1.9f);
+        g.Host.Step(4);
+        Assert.False(g.GM.Striking);
+        Assert.True(g.GM.CanPlay);
+        Assert.True(shield.Visible);
+        Assert.Equal(1, audio.Count("shot EffectAS2 LifeSaveSnd"));
+        g.Host.Run(1);
+        Assert.False(shield.Visible);
+    }
+}
