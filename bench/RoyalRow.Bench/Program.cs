@@ -8,6 +8,7 @@ using RoyalRow.Bench;
 // "story": the greedy player through the whole story, levels 1 to 25 and the closing scene, headless;
 // "story-shots" and "early-story-shots": screenshots of the later and the earlier levels' events in a window.
 if (args.Length > 0 && args[0] == "frames") return FrameStats.Run(args.Skip(1).ToArray());
+if (args.Length > 0 && args[0] == "effect-alloc") return EffectAllocs.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "levels") return GreedyPlayer.Report(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "powerup-economy") return GreedyPlayer.Economy(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "story") return StoryRun.Run(args.Skip(1).ToArray());

@@ -129,6 +129,14 @@ public sealed class GameManager : Behaviour
     /// The bonus for few moves: ten times the level money over the moves. A level finished by effects
     /// alone (no counted move) pays the bonus of a one-move win rather than dividing by zero.
     /// </summary>
+    private readonly HashSet<string> _achievementsTaken = new(StringComparer.Ordinal);
+
+    // One answer per achievement, made at its first report: a report while signed out allocates nothing.
+    private readonly Dictionary<string, Action<bool>> _onReported = new(StringComparer.Ordinal);
+
+    // The slot counters change with every power-up used: their texts are made once.
+    private static readonly string[] SmallCounts = MakeCounts(100);
+
     public static int MoveBonus(int levelMoney, int turns) => levelMoney * 10 / Math.Max(1, turns);
 
     public override void Start()
@@ -204,9 +212,9 @@ public sealed class GameManager : Behaviour
     {
         if (PUTexts.Count > 5)
         {
-            PUTexts[1].Text = ForceInt.ToString();
-            PUTexts[3].Text = IceInt.ToString();
-            PUTexts[5].Text = LightningInt.ToString();
+            PUTexts[1].Text = CountText(ForceInt);
+            PUTexts[3].Text = CountText(IceInt);
+            PUTexts[5].Text = CountText(LightningInt);
         }
     }
 
@@ -477,11 +485,10 @@ public sealed class GameManager : Behaviour
 
     public void GetTheachivl(string id)
     {
-        var log = Scene.Services.TryGet<ILog>();
-        Scene.Services.TryGet<IGamesService>()?.ReportProgress(id, 100.0, ok =>
-        {
-            if (ok) log?.Write("Удачно добавлено" + id);
-        });
+        // Once taken, an achievement is not reported again on every later power-up of the session.
+        if (_achievementsTaken.Contains(id)) return;
+        if (!_onReported.TryGetValue(id, out var done)) _onReported[id] = done = OnReported(id);
+        Scene.Services.TryGet<IGamesService>()?.ReportProgress(id, 100.0, done);
     }
 
     public void AchivLBut() => Scene.Services.TryGet<IGamesService>()?.ShowAchievements();
@@ -535,4 +542,21 @@ public sealed class GameManager : Behaviour
     }
 
     private void Save() => SaveManager.Of(Scene)?.SaveGame();
+
+    // Its own method: a lambda's captured parameter would be allocated on every call of the caller.
+    private Action<bool> OnReported(string id) => ok =>
+    {
+        if (!ok) return;
+        _achievementsTaken.Add(id);
+        Scene.Services.TryGet<ILog>()?.Write("Удачно добавлено" + id);
+    };
+
+    private static string[] MakeCounts(int n)
+    {
+        var a = new string[n];
+        for (var i = 0; i < n; i++) a[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return a;
+    }
+
+    private static string CountText(int n) => (uint)n < (uint)SmallCounts.Length ? SmallCounts[n] : n.ToString();
 }
