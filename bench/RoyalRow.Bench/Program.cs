@@ -10,6 +10,7 @@ using RoyalRow.Bench;
 // "story-shots" and "early-story-shots": screenshots of the later and the earlier levels' events in a window.
 if (args.Length > 0 && args[0] == "allocations") return Allocations.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "frames") return FrameStats.Run(args.Skip(1).ToArray());
+if (args.Length > 0 && args[0] == "effect-alloc") return EffectAllocs.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "levels") return GreedyPlayer.Report(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "powerup-economy") return GreedyPlayer.Economy(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "story") return StoryRun.Run(args.Skip(1).ToArray());
@@ -21,6 +22,8 @@ if (args.Length > 0 && args[0] == "story-shots") return StoryShots.Run(args.Skip
 if (args.Length > 0 && args[0] == "effects") return EffectShots.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "economy") return Economy.Report(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "towershots") return TowerShots.Run(args.Skip(1).ToArray());
+if (args.Length > 0 && args[0] == "icon" && args.Length > 1)
+    return RoyalRow.App.Platform.WindowIcon.Export(args[1], args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 256) ? 0 : 1;
 if (args.Length > 0 && args[0] == "early-story-shots") return EarlyStoryShots.Run(args.Skip(1).ToArray());
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -222,4 +222,29 @@ public class SequenceTests
             into.Add("resumed");
         }
     }
+
+    [Fact]
+    public void A_wait_made_once_acts_after_its_wait_each_time_and_a_restart_while_it_runs_acts_once()
+    {
+        var w = new World();
+        var s = NewSequencer(w);
+        var wait = new AfterWait(s, "Later", () => s.Steps.Add(s.Scene.FrameCount));
+        var frame = w.Scene.FrameCount;
+        wait.Start(0.5f);
+        w.Step(29);
+        Assert.Empty(s.Steps);
+        w.Step(2);
+        Assert.Single(s.Steps);
+
+        // Started again halfway through: the first run gives way, the action comes once, a full wait later.
+        s.Steps.Clear();
+        wait.Start(0.5f);
+        w.Step(15);
+        frame = w.Scene.FrameCount;
+        wait.Start(0.5f);
+        w.Step(40);
+        Assert.Single(s.Steps);
+        Assert.InRange(s.Steps[0] - frame, 29, 31);
+        Assert.Equal(0, w.Scene.Sequences.Count);
+    }
 }

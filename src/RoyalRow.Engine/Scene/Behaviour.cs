@@ -64,7 +64,11 @@ public abstract class Behaviour : Component
     public Sequence StartSequence(string name, IEnumerator<float> routine) => Scene.Sequences.Start(this, name, routine);
 
     /// <summary>Starts a timed sequence named after its iterator method ("Blink" for Blink()).</summary>
-    public Sequence StartSequence(IEnumerator<float> routine) => StartSequence(RoutineName(routine.GetType().Name), routine);
+    public Sequence StartSequence(IEnumerator<float> routine) =>
+        StartSequence(RoutineNames.GetOrAdd(routine.GetType(), static t => RoutineName(t.Name)), routine);
+
+    // Worked out once per routine type: the name is a new string each time.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, string> RoutineNames = new();
 
     // Compiler names: "<Blink>d__7" for a method, "<<Outer>g__Blink|3_0>d" for a local function.
     internal static string RoutineName(string typeName)

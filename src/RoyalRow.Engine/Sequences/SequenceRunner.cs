@@ -12,6 +12,9 @@ public sealed class SequenceRunner
     private readonly Scene _scene;
     private readonly List<Sequence> _running = new();
 
+    // Finished sequences, handed out again: starting one allocates nothing in steady play.
+    private readonly Stack<Sequence> _free = new();
+
     internal SequenceRunner(Scene scene) => _scene = scene;
 
     public int Count
@@ -33,7 +36,13 @@ public sealed class SequenceRunner
 
     internal Sequence Start(Behaviour owner, string name, IEnumerator<float> routine)
     {
-        var seq = new Sequence(owner, name, routine);
+        Sequence seq;
+        if (_free.Count > 0)
+        {
+            seq = _free.Pop();
+            seq.Reset(owner, name, routine);
+        }
+        else seq = new Sequence(owner, name, routine);
         if (owner.Removed) { seq.Finished = true; return seq; }
         _running.Add(seq);
         StepOnce(seq);
@@ -79,5 +88,15 @@ public sealed class SequenceRunner
         }
     }
 
-    internal void Compact() => _running.RemoveAll(static s => s.Finished);
+    internal void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var s = _running[i];
+            if (s.Finished) _free.Push(s);
+            else _running[kept++] = s;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
+    }
 }

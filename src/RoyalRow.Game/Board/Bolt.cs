@@ -12,15 +12,7 @@ public sealed class Bolt : Behaviour
     public Visual? Glow;
     private float _age;
 
-    // The segments belong to one life of a pooled box: they go when it leaves.
-    public override void Awake() => Segments.Clear();
-
-    public override void OnEnable()
-    {
-        _age = 0;
-        // Made at the first strike rather than with every box: most boxes are never struck.
-        if (Segments.Count == 0) BoxEffects.BoltSegments(Scene, Object, Segments);
-    }
+    public override void OnEnable() => _age = 0;
 
     public override void Update()
     {

@@ -20,12 +20,14 @@ public static class BoxEffects
         return fx;
     }
 
-    /// <summary>A glow around the box and a zigzag bolt from the sky onto it, made at its first strike.</summary>
+    /// <summary>A glow around the box and a zigzag bolt from the sky onto it.</summary>
     public static SceneObject Lightning(Scene s, SceneObject box)
     {
         var fx = s.CreateObject("LightningEffect", box);
         var bolt = fx.AddComponent<Bolt>();
         bolt.Glow = Part(s, fx, "Glow", Shape.Cube, Palette.Spark, Vector3.Zero, new Vector3(0.56f, 0.56f, 0.56f)).GetComponent<Visual>();
+        // Built with the box, so a strike on a pooled box builds nothing.
+        BoltSegments(s, fx, bolt.Segments);
         fx.SetActive(false);
         return fx;
     }

@@ -25,10 +25,15 @@ public sealed class Bomb : Behaviour
     /// <summary>A bomb goes off once; a second tap in its last second does nothing.</summary>
     public bool GoneOff;
 
+    private AfterWait? _removal;
+
     public override void Awake()
     {
         GM = FindInstance<GameManager>(true)!;
         Tile = FindInstance<BoxRow>(true)!;
+        // A pooled bomb comes back for another chain: each life starts unlit.
+        GoneOff = false;
+        _removal ??= new AfterWait(this, "Removal", Remove);
     }
 
     public override void OnTriggerStay(SceneObject other)
@@ -46,7 +51,8 @@ public sealed class Bomb : Behaviour
         Shell?.SetActive(false);
         DestroyBomb.SetActive(true);
         AudioSources.Of(Scene)?.BombEffect();
-        StartSequence(Removal());
+        GM.BlockPlay();
+        _removal!.Start(FuseTime);
         GM.BombAchiv += 1;
         if (GM.BombAchiv >= 2) GM.CheckAchive();
     }
@@ -54,10 +60,8 @@ public sealed class Bomb : Behaviour
     public void Menu() => Tile.AfterBarrier = false;
 
     /// <summary>Play holds still while the blast shows; the boxes it caught go with the bomb.</summary>
-    private IEnumerator<float> Removal()
+    private void Remove()
     {
-        GM.BlockPlay();
-        yield return FuseTime;
         // Cut off with the row when the level ends, whose end clears the block.
         GM.UnblockPlay();
         Tile.RemoveGathered();

@@ -16,8 +16,11 @@ public sealed class FireWork : Behaviour
     public PUController PUContr = null!;
     public BoxRow Tile = null!;
 
+    private AfterWait? _volley;
+
     public override void Awake()
     {
+        _volley ??= new AfterWait(this, "Salute", End);
         GM = FindInstance<GameManager>(true)!;
         PUContr = FindInstance<PUController>(true)!;
         Tile = FindInstance<BoxRow>(true)!;
@@ -28,7 +31,8 @@ public sealed class FireWork : Behaviour
         FindInstance<Volley>(true)?.Play(Object.WorldPosition);
         // The salute is placed: the line asking for a box has done its work.
         PUContr.SalutObj?.SetActive(false);
-        StartSequence(Salute());
+        GM.BlockPlay();
+        _volley!.Start(VolleyTime);
     }
 
     public override void Update()
@@ -38,10 +42,8 @@ public sealed class FireWork : Behaviour
 
     public void Inp() => GM.TowerMarket.SetActive(false);
 
-    private IEnumerator<float> Salute()
+    private void End()
     {
-        GM.BlockPlay();
-        yield return VolleyTime;
         GM.UnblockPlay();
         Tile.RemoveGathered();
         PUContr.DestroySalut();

@@ -51,6 +51,9 @@ public sealed class PUController : Behaviour
     public void StartGame()
     {
         Tile = FindInstance<BoxRow>(true);
+        // The first bomb or salute of the level is handed out, not built, in the frame it appears.
+        if (Tile?.Bomb is { Pooled: true } bomb) Scene.Prewarm(bomb, 1);
+        if (Tile?.Salut is { Pooled: true } salut) Scene.Prewarm(salut, 1);
         Salut = 0;
         SalutMeter?.SetActive(LM.Has(Unlock.Salute));
         SetProgress();

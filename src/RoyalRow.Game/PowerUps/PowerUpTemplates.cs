@@ -5,7 +5,10 @@ using static RoyalRow.Game.Content.Models;
 
 namespace RoyalRow.Game.PowerUps;
 
-/// <summary>The bomb a long chain leaves, with its blast, and the salute's firework.</summary>
+/// <summary>
+/// The bomb a long chain leaves, with its blast, and the salute's firework. Both are pooled: the copy
+/// made at the start of a level is the one every later bomb or salute of it reuses.
+/// </summary>
 public static class PowerUpTemplates
 {
     /// <summary>The bomb stands in front of the boxes, so the pointer reaches it before them.</summary>
@@ -57,7 +60,7 @@ public static class PowerUpTemplates
         bomb.DestroyBomb = blast;
         bomb.Shell = shell;
         return o;
-    });
+    }, pooled: true);
 
     public static Template Salut(TemplateRegistry reg) => reg.Get("prefabs/Salut") ?? reg.Register("prefabs/Salut", s =>
     {
@@ -73,5 +76,5 @@ public static class PowerUpTemplates
         flicker.Target = glow.GetComponent<Visual>()!;
         o.AddComponent<FireWork>();
         return o;
-    });
+    }, pooled: true);
 }

@@ -36,8 +36,14 @@ public sealed class Crossbow : Behaviour
     /// <summary>The arrow's collider, whose size the crossbow level sets.</summary>
     public BoxCollider? ArrowCollider => Arrow?.GetComponent<BoxCollider>();
 
+    // Made once: a shot every few moves starts them again without allocating.
+    private AfterWait? _windUp;
+    private AfterWait? _returnWait;
+
     public override void Awake()
     {
+        _windUp ??= new AfterWait(this, "Shot", Loose);
+        _returnWait ??= new AfterWait(this, "ReturnWait", DestoryBox);
         GM = FindInstance<GameManager>(true)!;
         Tile = GM.LM.CurrentLevel;
         ArrowPos = Arrow.LocalPosition;
@@ -74,7 +80,12 @@ public sealed class Crossbow : Behaviour
     {
         if (!IsActiveAndEnabled || !GM.CanPlay || Tile == null || !Tile.Object.Exists) return;
         if (Tile.GetMove < MovesBetweenShots || Tile.BoxesOnRow < CrowdedRow) return;
-        StartSequence("Shot", Shot());
+        // Through the block pair: a player who leaves during the wind-up must not find play on in the menu.
+        GM.BlockPlay();
+        Arb?.SetTrigger("Shot");
+        ShotMove = true;
+        CrossBowShot?.SetActive(true);
+        _windUp!.Start(WindUp);
     }
 
     /// <summary>A level-0 hit, or the end of the return wait: the arrow rests again.</summary>
@@ -90,32 +101,21 @@ public sealed class Crossbow : Behaviour
 
     private static Vector3 Up(SceneObject o) => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, o.WorldMatrix));
 
-    private IEnumerator<float> Shot()
+    /// <summary>The end of the wind-up: the arrow flies, unless the level ended meanwhile.</summary>
+    private void Loose()
     {
-        // Through the block pair: a player who leaves during the wind-up must not find play on in the menu.
-        GM.BlockPlay();
-        Arb?.SetTrigger("Shot");
-        ShotMove = true;
-        CrossBowShot?.SetActive(true);
-        yield return WindUp;
         ShotMove = false;
         CrossBowShot?.SetActive(false);
         if (!GM.LevelRunning)
         {
             DestoryBox();
-            yield break;
+            return;
         }
         Move = true;
         Move2 = true;
         GM.UnblockPlay();
         if (Tile != null) Tile.GetMove = 0;
         AudioSources.Of(Scene)?.ArrowShot();
-        StartSequence("ReturnWait", ReturnWaitSequence());
-    }
-
-    private IEnumerator<float> ReturnWaitSequence()
-    {
-        yield return ReturnWait;
-        DestoryBox();
+        _returnWait!.Start(ReturnWait);
     }
 }

@@ -14,11 +14,14 @@ public static class FontLocator
     internal static readonly string[] RegularFiles =
     {
         "DejaVuSans.ttf", "LiberationSans-Regular.ttf", "NotoSans-Regular.ttf", "FreeSans.ttf",
+        // Windows and macOS ship none of those; their Arial has the same coverage.
+        "Arial.ttf",
     };
 
     internal static readonly string[] BoldFiles =
     {
         "DejaVuSans-Bold.ttf", "LiberationSans-Bold.ttf", "NotoSans-Bold.ttf", "FreeSansBold.ttf",
+        "arialbd.ttf", "Arial Bold.ttf",
     };
 
     /// <summary>Where distributions put these fonts, most specific first.</summary>
@@ -47,6 +50,7 @@ public static class FontLocator
         list.Add("/usr/local/share/fonts");
         list.Add("/usr/share/fonts");
         list.Add("/Library/Fonts");
+        list.Add("/System/Library/Fonts/Supplemental");
         var windows = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
         if (!string.IsNullOrEmpty(windows)) list.Add(windows);
         return list.ToArray();

@@ -87,6 +87,34 @@ public class BombAndSaluteTests
     }
 
     [Fact]
+    public void The_second_bomb_of_a_level_comes_back_unlit_and_goes_off_as_the_first_did()
+    {
+        // Twelve columns: room for two chains of eleven.
+        using var g = Game(boxCount: 36);
+        g.EnterLevel();
+        var first = ChainOfEleven(g);
+        first.GoOff();
+        g.Host.Run(1.2);
+        Assert.False(first.Object.Exists);
+
+        var second = ChainOfEleven(g);
+        // The level's one copy, handed out again rather than built.
+        Assert.Same(first, second);
+        Assert.True(second.Object.Exists);
+        Assert.False(second.GoneOff);
+        Assert.False(second.DestroyBomb.ActiveSelf);
+        Assert.True(second.Shell!.ActiveSelf);
+        var left = g.GM.BoxEveryCount;
+        Tap(g, OnScreen(g, second.Shell!));
+        Assert.True(second.GoneOff);
+        g.Host.Run(1.2);
+        Assert.False(second.Object.Exists);
+        Assert.True(g.GM.BoxEveryCount < left);
+        Assert.Equal(2, g.GM.BombAchiv);
+        Assert.True(g.GM.CanPlay);
+    }
+
+    [Fact]
     public void A_bomb_goes_off_once_however_often_it_is_tapped()
     {
         using var g = Game();
