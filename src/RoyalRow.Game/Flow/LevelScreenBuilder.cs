@@ -13,7 +13,8 @@ public static class LevelScreenBuilder
         var gm = c.GM;
         var game = kit.Fill(c.Layer(CanvasLayer.Screens), "GameScreen");
         gm.GameScreen = game;
-        var stats = kit.At(game, "Stats", Place.TopLeft(w: 300, h: 100, x: 170, y: 70));
+        // Right of the tower, as in the menu: the tower stays in view.
+        var stats = kit.At(game, "Stats", Place.TopLeft(w: 300, h: 100, x: 470, y: 70));
         kit.Paint(stats, Palette.Night, blocks: false, corner: 0.3f);
         kit.Caption(stats, "BoxesCaption", "game.boxes", Place.Left(w: 140, h: 36, x: 80, y: -22), size: 24, color: Palette.Caption, align: TextAlign.Left);
         gm.BoxesCountTxt = kit.Number(stats, "BoxesCountTxt", Place.Right(w: 110, h: 40, x: -60, y: -22), size: 32, color: Rgba.White, align: TextAlign.Right);
@@ -21,7 +22,7 @@ public static class LevelScreenBuilder
         gm.TurnCountTxt = kit.Number(stats, "TurnCountTxt", Place.Right(w: 110, h: 40, x: -60, y: 22), size: 32, color: Rgba.White, align: TextAlign.Right);
 
         // The tower's spare life, from the complete tower on: a red badge while it can stop the row, grey once spent.
-        var life = kit.At(game, "TowerLife", Place.TopLeft(w: 84, h: 84, x: 370, y: 70));
+        var life = kit.At(game, "TowerLife", Place.TopLeft(w: 84, h: 84, x: 670, y: 70));
         var lifeBack = kit.Paint(life, Palette.Night, blocks: false, corner: 0.5f);
         var badge = kit.At(life, "TowerLifeBadge", Place.Center(w: 66, h: 66));
         var lifeNow = kit.Paint(badge, Palette.LifeRed, blocks: false, corner: 0.5f, border: Rgba.White);

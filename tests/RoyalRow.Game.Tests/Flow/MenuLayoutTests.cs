@@ -3,27 +3,31 @@ using RoyalRow.Engine;
 
 namespace RoyalRow.Game.Tests.Flow;
 
-/// <summary>The menu's controls leave the tower in view, and the end of the story reads as the end.</summary>
+/// <summary>The controls leave the tower in view, and the end of the story reads as the end.</summary>
 public class MenuLayoutTests
 {
-    [Fact]
-    public void No_menu_control_covers_the_towers_roof_or_battlements()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_control_of_the_menu_or_the_level_covers_the_towers_roof_or_battlements(bool inLevel)
     {
-        using var g = new TestGame();
-        g.Host.Click("FirstMenu");
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour()));
+        if (inLevel) g.EnterLevel();
+        else g.Host.Click("FirstMenu");
         g.Host.Step();
         var tower = g.Host.Find("Tower");
         var cam = g.Host.Scene.MainCamera!;
         var size = g.Host.Scene.ScreenSize;
-        // The roof's tip, its rim left and right, and the battlements' top.
+        // Up the roof from its rim to its tip, the rim left and right, and the battlements' front.
         var points = new List<Vector2>();
-        foreach (var local in new[] { new Vector3(0, 4.5f, 0), new Vector3(-0.6f, 3.45f, 0), new Vector3(0.6f, 3.45f, 0), new Vector3(0, 3.4f, -0.7f) })
+        var roof = new[] { 3.45f, 3.7f, 3.95f, 4.2f, 4.45f }.Select(y => new Vector3(0, y, 0));
+        foreach (var local in roof.Concat(new[] { new Vector3(-0.6f, 3.45f, 0), new Vector3(0.6f, 3.45f, 0), new Vector3(0, 3.4f, -0.7f) }))
         {
             Assert.True(cam.WorldToScreen(Vector3.Transform(local, tower.WorldMatrix), size, out var at));
             points.Add(at);
         }
         var covering = new List<string>();
-        Walk(g.GM.Menu, o =>
+        Walk(inLevel ? g.GM.GameScreen : g.GM.Menu, o =>
         {
             if (o.GetComponent<Image>() is not { } img || img.Color.A == 0) return;
             var r = o.GetComponent<Widget>()!.ComputeRect();
