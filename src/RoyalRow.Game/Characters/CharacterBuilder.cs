@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoyalRow.Engine;
+using RoyalRow.Game.Characters.Story;
 using RoyalRow.Game.Characters.Levels;
 using RoyalRow.Game.Content;
 
@@ -48,6 +49,11 @@ public static class CharacterBuilder
         FigureModel.Figure(s, jester, new Rgba(60, 120, 200), new Rgba(240, 200, 40), jester: true);
         jester.AddComponent<FigureWalker>();
         lm.Jester = jester;
+        var player = king.AddComponent<StoryPlayer>();
+        player.Book = c.Acts;
+        player.LM = lm;
+        player.GM = c.GM;
+        lm.Story = player;
 
         var kingBox = s.CreateObject("KingBox", c.World);
         kingBox.LocalPosition = new Vector3(-1.2f, 0.12f, WorldLayout.PathZ);
@@ -60,7 +66,7 @@ public static class CharacterBuilder
         for (var i = 0; i <= rows; i++)
         {
             lm.KingManagerS.Add(i == 0 ? "KingManager" : "KingManager" + (i + 1));
-            lm.animcontr.Add(FigurePoses.King.Controller("King" + (i + 1), KingRestPoses.Of(i + 1)));
+            lm.animcontr.Add(FigurePoses.King.Controller("King" + (i + 1), c.Acts.Of(i + 1)?.King.Rest ?? KingRestPoses.Of(i + 1)));
         }
         for (var n = FirstJesterLevel; n <= Math.Max(FirstJesterLevel, rows + 1); n++)
         {

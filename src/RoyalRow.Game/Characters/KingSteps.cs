@@ -25,8 +25,14 @@ public sealed class KingSteps
     public static readonly Vector3 PushUpsPosition = new(-2.15f, 1.15f, -0.55f);
 
     private readonly Behaviour _script;
+    private readonly SceneObject? _figure;
 
-    public KingSteps(Behaviour script) => _script = script;
+    /// <summary>Steps whose sequences belong to the script; the figure is the script's object unless named.</summary>
+    public KingSteps(Behaviour script, SceneObject? figure = null)
+    {
+        _script = script;
+        _figure = figure;
+    }
 
     public ReactionStyle Reactions { get; init; } = ReactionStyle.Standard;
     public AnticStyle Antics { get; init; } = AnticStyle.Standard;
@@ -62,7 +68,7 @@ public sealed class KingSteps
     /// <summary>Finds the level progression and the game controller and gives the figure this level's controller.</summary>
     public void Attach()
     {
-        Figure = _script.Object;
+        Figure = _figure ?? _script.Object;
         LM = _script.FindInstance<LevelManager>(true)!;
         GM = _script.FindInstance<GameManager>(true)!;
         Anim = Figure.GetComponent<Animator>() ?? Figure.AddComponent<Animator>();

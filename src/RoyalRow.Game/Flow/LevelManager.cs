@@ -30,6 +30,7 @@ public sealed class LevelManager : Behaviour
     public SceneObject King = null!;
     public SceneObject? KingBox;
     public SceneObject Jester = null!;
+    public Characters.Story.StoryPlayer Story = null!;
     public List<string> KingManagerS = new();
     public List<string> JesterManagerS = new();
     public List<AnimatorController> animcontr = new();
@@ -47,6 +48,11 @@ public sealed class LevelManager : Behaviour
 
     public override void Start()
     {
+        if (Story.Plays(LevelOpened))
+        {
+            Story.TakeLevel(LevelOpened);
+            return;
+        }
         AttachKing();
         if (LevelOpened <= 18)
         {
@@ -118,7 +124,20 @@ public sealed class LevelManager : Behaviour
 
     public void AddScript()
     {
-        SwitchKingLevel = true;
+        // The story player hands both figures over in this one step; a level script of its own takes
+        // the switch flag from the outgoing script instead.
+        var fromPlayer = Story.Level != 0;
+        if (Story.Plays(LevelOpened))
+        {
+            foreach (var name in KingManagerS) King.RemoveBehaviour(name);
+            foreach (var name in JesterManagerS) Jester.RemoveBehaviour(name);
+            SwitchKingLevel = false;
+            Story.TakeLevel(LevelOpened);
+            return;
+        }
+        Story.TakeLevel(-1);
+        if (fromPlayer) Winning = false;
+        else SwitchKingLevel = true;
         AttachKing();
         if (LevelOpened <= 18) return;
         Jester.SetActive(true);

@@ -64,7 +64,7 @@ public sealed class PhraseManager : Behaviour
         LM.TI.DestroyAfetrWinText();
         LM.AddScript();
         GM.ToMainMenu();
-        LM.SwitchKingLevel = true;
+        if (LM.Story.Level == 0) LM.SwitchKingLevel = true;
         LM.Talk = false;
     }
 

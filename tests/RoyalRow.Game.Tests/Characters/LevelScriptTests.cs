@@ -19,6 +19,7 @@ public class LevelScriptTests
 
     private static KingSteps StepsOf(TestGame g)
     {
+        if (g.LM.Story.Level != 0) return g.LM.Story.King.Steps;
         var name = g.LM.KingManagerS[g.LM.LevelOpened];
         var script = g.LM.King.Components.OfType<Behaviour>().Single(b => b.GetType().Name == name && !b.PendingRemoval);
         return (KingSteps)script.GetType().GetField("Steps")!.GetValue(script)!;
@@ -116,14 +117,14 @@ public class LevelScriptTests
         using var g = new TestGame();
         g.Host.Scene.BehaviourTypes.Register(typeof(OutgoingProbe));
         g.Host.Scene.BehaviourTypes.Register(typeof(StepsProbe));
-        g.LM.King.RemoveBehaviour(nameof(KingManager));
-        g.LM.KingManagerS[0] = nameof(OutgoingProbe);
-        g.LM.KingManagerS[1] = nameof(StepsProbe);
+        g.LM.Story.TakeLevel(-1);
+        g.LM.KingManagerS[5] = nameof(OutgoingProbe);
+        g.LM.KingManagerS[6] = nameof(StepsProbe);
         var outgoing = g.LM.King.AddComponent<OutgoingProbe>();
         g.Host.Step(2);
 
         // The next level's script comes while the outgoing king is still on his way.
-        g.LM.LevelOpened = 1;
+        g.LM.LevelOpened = 6;
         g.LM.AddScript();
         g.Host.Step(10);
         var incoming = g.LM.King.GetComponent<StepsProbe>();
@@ -148,14 +149,16 @@ public class LevelScriptTests
         StoryStage.Win(g);
         StoryStage.AfterWin(g, 5);
         g.Host.Run(0.5);
-        Assert.InRange(g.LM.King.WorldPosition.X, KingManager2.FetchX + 0.01f, -2.3f);
+        Assert.InRange(g.LM.King.WorldPosition.X, -2.89f, -2.3f);
         Assert.False(g.Host.Find("SkipObg").ActiveInHierarchy);
 
         // A press the hold did not stop: the level goes on at once.
         g.LM.TI.CurrentAfterText!.GetComponent<PhraseManager>()!.NextAfterWin();
         g.Host.Step(30);
-        Assert.Null(g.LM.King.GetComponent<KingManager2>());
-        Assert.NotNull(g.LM.King.GetComponent<KingManager3>());
+        Assert.Equal(3, g.LM.Story.Level);
+        // Level 3's play seats him, the crossbow in its place with its arrow.
+        Assert.Equal(new Vector3(-2.4f, 1.2f, -0.67f), g.LM.King.WorldPosition);
+        Assert.True(g.Host.Get<RoyalRow.Game.Tower.Crossbow>().Arrow.ActiveSelf);
         Assert.False(g.LM.SwitchKingLevel);
     }
 
@@ -185,10 +188,10 @@ public class LevelScriptTests
         var afterPayout = g.GM.Money;
         StoryStage.AfterWin(g, 4);
         g.Host.Run(1);
-        Assert.Equal(afterPayout + KingManager.BagGift, g.GM.Money);
+        Assert.Equal(afterPayout + 500, g.GM.Money);
         g.GM.Money += 20;
         g.Host.Run(1);
-        Assert.Equal(afterPayout + KingManager.BagGift + 20, g.GM.Money);
+        Assert.Equal(afterPayout + 520, g.GM.Money);
     }
 
     [Fact]
