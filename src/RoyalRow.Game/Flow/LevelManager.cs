@@ -10,7 +10,7 @@ namespace RoyalRow.Game.Flow;
 
 /// <summary>
 /// Knows which level comes next and opens it; owns the progress counters, the money table, the
-/// phrase counters and the per-level character scripts.
+/// phrase counters, and hands the king and the jester to each level's story.
 /// </summary>
 public sealed class LevelManager : Behaviour
 {
@@ -31,37 +31,17 @@ public sealed class LevelManager : Behaviour
     public SceneObject? KingBox;
     public SceneObject Jester = null!;
     public Characters.Story.StoryPlayer Story = null!;
-    public List<string> KingManagerS = new();
-    public List<string> JesterManagerS = new();
     public List<AnimatorController> animcontr = new();
     public List<AnimatorController> animcontrJester = new();
-    public bool SwitchKingLevel;
     public bool Winning;
     public bool Talk;
     public SceneObject? PhraseWaitSign;
     public SceneObject? PhraseControls;
 
-    private readonly HashSet<string> _missingScripts = new();
-
     /// <summary>True while a level past the last one would be opened: there is nothing left to play.</summary>
     public bool StoryFinished => LevelOpened >= Level.Count;
 
-    public override void Start()
-    {
-        if (Story.Plays(LevelOpened))
-        {
-            Story.TakeLevel(LevelOpened);
-            return;
-        }
-        AttachKing();
-        if (LevelOpened <= 18)
-        {
-            Jester.SetActive(false);
-            return;
-        }
-        Jester.SetActive(true);
-        AttachJester();
-    }
+    public override void Start() => Story.TakeLevel(LevelOpened);
 
     public void PreOpenNextLevel()
     {
@@ -122,27 +102,8 @@ public sealed class LevelManager : Behaviour
         AddScript();
     }
 
-    public void AddScript()
-    {
-        // The story player hands both figures over in this one step; a level script of its own takes
-        // the switch flag from the outgoing script instead.
-        var fromPlayer = Story.Level != 0;
-        if (Story.Plays(LevelOpened))
-        {
-            foreach (var name in KingManagerS) King.RemoveBehaviour(name);
-            foreach (var name in JesterManagerS) Jester.RemoveBehaviour(name);
-            SwitchKingLevel = false;
-            Story.TakeLevel(LevelOpened);
-            return;
-        }
-        Story.TakeLevel(-1);
-        if (fromPlayer) Winning = false;
-        else SwitchKingLevel = true;
-        AttachKing();
-        if (LevelOpened <= 18) return;
-        Jester.SetActive(true);
-        AttachJester();
-    }
+    /// <summary>The story of the level now opened takes the king and the jester, in one step.</summary>
+    public void AddScript() => Story.TakeLevel(LevelOpened);
 
     public void OpenNextLevel()
     {
@@ -159,18 +120,5 @@ public sealed class LevelManager : Behaviour
         }
         var row = Scene.Instantiate(Level[LevelOpened], null, Level1, Object.WorldRotation);
         CurrentLevel = row.GetComponent<BoxRow>();
-    }
-
-    private void AttachKing() => Attach(King, LevelOpened, KingManagerS);
-
-    private void AttachJester() => Attach(Jester, LevelOpened - 19, JesterManagerS);
-
-    private void Attach(SceneObject target, int index, List<string> names)
-    {
-        if (index < 0 || index >= names.Count) return;
-        var name = names[index];
-        if (target.AddBehaviour(name) != null) return;
-        // The character scripts are content; one that is missing must not stop the game.
-        if (_missingScripts.Add(name)) Scene.Services.TryGet<ILog>()?.Write($"No behaviour class named \"{name}\"; skipped.");
     }
 }

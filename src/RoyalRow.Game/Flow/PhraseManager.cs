@@ -64,7 +64,6 @@ public sealed class PhraseManager : Behaviour
         LM.TI.DestroyAfetrWinText();
         LM.AddScript();
         GM.ToMainMenu();
-        if (LM.Story.Level == 0) LM.SwitchKingLevel = true;
         LM.Talk = false;
     }
 

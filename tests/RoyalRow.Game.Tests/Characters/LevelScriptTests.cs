@@ -1,7 +1,6 @@
 using System.Numerics;
 using RoyalRow.Engine;
 using RoyalRow.Game.Characters;
-using RoyalRow.Game.Characters.Levels;
 using RoyalRow.Game.Content;
 using RoyalRow.Game.Flow;
 using RoyalRow.Game.Ui;
@@ -19,10 +18,7 @@ public class LevelScriptTests
 
     private static KingSteps StepsOf(TestGame g)
     {
-        if (g.LM.Story.Level != 0) return g.LM.Story.King.Steps;
-        var name = g.LM.KingManagerS[g.LM.LevelOpened];
-        var script = g.LM.King.Components.OfType<Behaviour>().Single(b => b.GetType().Name == name && !b.PendingRemoval);
-        return (KingSteps)script.GetType().GetField("Steps")!.GetValue(script)!;
+        return g.LM.Story.King.Steps;
     }
 
     private static void Danger(TestGame g)
@@ -112,36 +108,6 @@ public class LevelScriptTests
     }
 
     [Fact]
-    public void Only_the_script_that_was_there_before_the_switch_takes_it()
-    {
-        using var g = new TestGame();
-        g.Host.Scene.BehaviourTypes.Register(typeof(OutgoingProbe));
-        g.Host.Scene.BehaviourTypes.Register(typeof(StepsProbe));
-        g.LM.Story.TakeLevel(-1);
-        g.LM.KingManagerS[5] = nameof(OutgoingProbe);
-        g.LM.KingManagerS[6] = nameof(StepsProbe);
-        var outgoing = g.LM.King.AddComponent<OutgoingProbe>();
-        g.Host.Step(2);
-
-        // The next level's script comes while the outgoing king is still on his way.
-        g.LM.LevelOpened = 6;
-        g.LM.AddScript();
-        g.Host.Step(10);
-        var incoming = g.LM.King.GetComponent<StepsProbe>();
-        Assert.NotNull(incoming);
-        Assert.True(outgoing.Exists);
-        Assert.True(g.LM.SwitchKingLevel);
-
-        outgoing.Arrived = true;
-        g.Host.Step(2);
-        Assert.False(outgoing.Exists);
-        Assert.False(g.LM.SwitchKingLevel);
-        Assert.True(incoming!.Exists);
-        g.Host.Step(10);
-        Assert.True(incoming.Exists);
-    }
-
-    [Fact]
     public void Pressing_on_while_the_level_2_king_walks_off_keeps_the_level_3_script_and_its_crossbow_steps()
     {
         using var g = StoryStage.AtLevel(2, storyTold: true);
@@ -159,7 +125,6 @@ public class LevelScriptTests
         // Level 3's play seats him, the crossbow in its place with its arrow.
         Assert.Equal(new Vector3(-2.4f, 1.2f, -0.67f), g.LM.King.WorldPosition);
         Assert.True(g.Host.Get<RoyalRow.Game.Tower.Crossbow>().Arrow.ActiveSelf);
-        Assert.False(g.LM.SwitchKingLevel);
     }
 
     [Theory]
@@ -174,7 +139,7 @@ public class LevelScriptTests
         g.NextPhrase("MenuBut");
         g.Host.Step(5);
         Assert.True(g.GM.Menu.ActiveSelf);
-        Assert.Null(g.LM.King.Components.FirstOrDefault(c => c.GetType().Name == g.LM.KingManagerS[level - 1]));
+        Assert.Equal(level + 1, g.LM.Story.Level);
         // The menu of the next level, before his own antic: no antic of the script that left.
         Assert.Equal(pose, g.LM.King.GetComponent<Animator>()!.State);
     }
@@ -206,9 +171,7 @@ public class LevelScriptTests
         var tree = g.Host.Scene.Objects.Single(o => o.Exists && o.Tag == Props.TreeTag);
         coat.SetActive(false);
         tree.SetActive(false);
-        g.LM.King.RemoveBehaviour(nameof(KingManager13));
-        g.Host.Step();
-        g.LM.King.AddBehaviour(nameof(KingManager13));
+        g.LM.Story.TakeLevel(12);
         g.Host.Step();
         StoryStage.Intro(g, 1);
         g.Host.Run(10);

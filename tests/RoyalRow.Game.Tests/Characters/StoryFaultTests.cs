@@ -73,7 +73,7 @@ public class StoryFaultTests
         Assert.Equal("Shock", Pose(g));
     }
 
-    [Fact(Skip = "levels 10 and 11 still run their own scripts")]
+    [Fact]
     public void Clicking_fast_through_level_10_s_after_win_phrases_still_lets_level_11_s_king_run_in()
     {
         // Through the introduction, play and the win as fast as a player can: his walk off is still on.

@@ -60,7 +60,6 @@ public class PhraseTests
             Assert.True(g.GM.Menu.ActiveSelf);
             // The next level's story has the king.
             Assert.Equal(2, g.LM.Story.Level);
-            Assert.False(g.LM.SwitchKingLevel);
         }
         Assert.False(g.LM.Talk);
     }

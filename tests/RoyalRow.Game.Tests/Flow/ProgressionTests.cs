@@ -48,7 +48,6 @@ public class ProgressionTests
         Assert.Equal((1, 2), (g.LM.LevelOpened, g.LM.LevelTalk));
         Assert.Equal(2, g.LM.CurrentLevel!.Level);
         // Level 2's story has the king.
-        Assert.False(g.LM.SwitchKingLevel);
         Assert.Equal(2, g.LM.Story.Level);
 
         // Lost, then replayed: straight into the level.
@@ -142,25 +141,12 @@ public class ProgressionTests
             using var g = new TestGame(o);
             Assert.Equal(levelOpened, g.LM.LevelOpened);
             Assert.Equal(shown, g.LM.Jester.ActiveSelf);
-            Assert.Equal(shown, g.LM.Jester.Components.Any(c => c.GetType().Name == "JesterManager20"));
-            Assert.Contains(g.LM.King.Components, c => c.GetType().Name == $"KingManager{levelOpened + 1}");
-            Assert.DoesNotContain(g.Log.Lines, l => l.Contains("No behaviour class"));
+            Assert.Equal(levelOpened + 1, g.LM.Story.Level);
         }
         finally
         {
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
-    }
-
-    [Fact]
-    public void A_missing_script_class_is_logged_once_and_skipped()
-    {
-        using var g = Game(intro: 1, after: 1);
-        g.LM.LevelOpened = 5;
-        g.LM.KingManagerS[5] = "NoSuchKingScript";
-        g.LM.AddScript();
-        g.LM.AddScript();
-        Assert.Single(g.Log.Lines, l => l.Contains("\"NoSuchKingScript\""));
     }
 
     [Fact]

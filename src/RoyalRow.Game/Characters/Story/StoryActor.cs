@@ -33,6 +33,9 @@ public sealed class StoryActor
     /// <summary>Lines holding the phrase screen now.</summary>
     public HashSet<StoryLine> Holding { get; } = new();
 
+    /// <summary>What the figure carries (the jester's bag); it stays with him across levels until put down.</summary>
+    public SceneObject? Carried { get; set; }
+
     /// <summary>Props the lines made, removed when the level's story ends.</summary>
     public List<SceneObject> Props { get; } = new();
 

@@ -23,6 +23,8 @@ public enum MomentKind
     Death,
     /// <summary>The story market of the introduction has been closed.</summary>
     MarketClosed,
+    /// <summary>The level's story hands the figures over (only cues that take no time).</summary>
+    End,
 }
 
 /// <summary>A moment a line waits for; <see cref="Number"/> is the phrase for intro and after-win lines.</summary>
@@ -116,7 +118,7 @@ public sealed class StoryBook
     private static readonly HashSet<string> Verbs = new(StringComparer.Ordinal)
     {
         "on", "off", "pose", "trigger", "place", "seat", "face", "walk", "stop-walk", "wait", "wait-play", "wait-walk", "hold", "sound", "loop", "loop-off",
-        "stop-sound", "stop-min-sound", "prop", "show", "hide", "do", "clear-newspapers", "end-antics", "hide-figure", "show-figure", "wear",
+        "stop-sound", "stop-min-sound", "prop", "drop", "show", "hide", "do", "clear-newspapers", "end-antics", "hide-figure", "show-figure", "wear",
     };
 
     private readonly Dictionary<int, LevelStory> _levels = new();
@@ -259,6 +261,7 @@ public sealed class StoryBook
                 "win" => MomentKind.Win,
                 "death" => MomentKind.Death,
                 "market-closed" => MomentKind.MarketClosed,
+                "end" => MomentKind.End,
                 _ => throw new FormatException($"unknown moment `{w[0]}`"),
             }, n));
         }
@@ -286,6 +289,7 @@ public sealed class StoryBook
             {
                 "seat" => r with { SeatState = value == "none" ? null : value },
                 "seat-pose-kept" => r with { SeatStateStarted = false },
+                "seat-at" => r with { SeatPlace = book.Place(value) },
                 "cheer-facing" => r with { CheerFacing = F(value) },
                 "fright" => r with { FrightPosition = book.Place(value) },
                 "fright-return" => r with { FrightReturn = value == "none" ? null : book.Place(value) },
@@ -348,16 +352,24 @@ public sealed class StoryBook
 
 /// <summary>
 /// A line's condition, checked when its moment comes: `told`, `pending` (the level's story), `at-seat`,
-/// `x OP n` or `z OP n` (OP one of &lt; &gt; &lt;= &gt;=), `pose NAME` (the parameter is on), `level-talk n`.
+/// `still` or `walking` (a walk in flight), `x OP n` or `z OP n` (OP one of &lt; &gt; &lt;= &gt;=),
+/// `pose NAME` (the parameter is on), `level-talk n`; several joined by `or`.
 /// </summary>
-public sealed record StoryCondition(string Kind, string Op, float Value, string Name)
+public sealed record StoryCondition(string Kind, string Op, float Value, string Name, StoryCondition? Else = null)
 {
     public static StoryCondition Parse(string text)
+    {
+        var or = text.IndexOf(" or ", StringComparison.Ordinal);
+        if (or >= 0) return One(text[..or].Trim()) with { Else = Parse(text[(or + 4)..].Trim()) };
+        return One(text);
+    }
+
+    private static StoryCondition One(string text)
     {
         var w = text.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         return w[0] switch
         {
-            "told" or "pending" or "at-seat" when w.Length == 1 => new StoryCondition(w[0], "", 0, ""),
+            "told" or "pending" or "at-seat" or "still" or "walking" when w.Length == 1 => new StoryCondition(w[0], "", 0, ""),
             "x" or "z" when w.Length == 3 && w[1] is "<" or ">" or "<=" or ">=" =>
                 new StoryCondition(w[0], w[1], float.Parse(w[2], NumberStyles.Float, CultureInfo.InvariantCulture), ""),
             "pose" when w.Length == 2 => new StoryCondition("pose", "", 0, w[1]),
@@ -369,15 +381,18 @@ public sealed record StoryCondition(string Kind, string Op, float Value, string 
     public bool Holds(StoryActor a, Flow.LevelManager lm)
     {
         var p = a.Figure.WorldPosition;
-        return Kind switch
+        var holds = Kind switch
         {
             "told" => lm.LevelOpened < lm.LevelTalk,
             "pending" => lm.LevelOpened == lm.LevelTalk,
             "at-seat" => MathF.Abs(p.X - WorldLayout.SeatPosition.X) < 1e-4f,
+            "still" => !a.Walking,
+            "walking" => a.Walking,
             "pose" => a.Steps.Get(Name),
             "level-talk" => lm.LevelTalk == (int)Value,
             _ => Compare(Kind == "x" ? p.X : p.Z),
         };
+        return holds || (Else?.Holds(a, lm) ?? false);
     }
 
     private bool Compare(float v) => Op switch

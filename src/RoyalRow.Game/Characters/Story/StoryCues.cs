@@ -75,7 +75,15 @@ public static class StoryCues
                 s.Wear((int)c.Number(0));
                 break;
             case "do":
-                StoryActions.ByName[c.Arg(0)](new StoryActionContext(p, a, c));
+                if (StoryActions.ByName[c.Arg(0)](new StoryActionContext(p, a, c)) is { } routine) p.StartSequence("action", routine);
+                break;
+            case "drop":
+                for (var i = a.Props.Count - 1; i >= 0; i--)
+                    if (a.Props[i].Name == c.Arg(0))
+                    {
+                        Behaviour.Destroy(a.Props[i]);
+                        a.Props.RemoveAt(i);
+                    }
                 break;
             default:
                 throw new InvalidOperationException($"Story line {c.SourceLine}: no cue `{c.Verb}`.");
@@ -112,7 +120,8 @@ public static class StoryCues
         if (part.Reactions?.SeatState is { } seat && !poses.Has(seat)) Fail(0, "pose", seat);
         foreach (var line in part.Lines)
         {
-            if (line.Condition is { Kind: "pose" } pc && !poses.Has(pc.Name)) Fail(line.SourceLine, "pose", pc.Name);
+            for (var cond = line.Condition; cond != null; cond = cond.Else)
+                if (cond.Kind == "pose" && !poses.Has(cond.Name)) Fail(line.SourceLine, "pose", cond.Name);
             foreach (var c in line.Cues)
             {
                 switch (c.Verb)

@@ -25,6 +25,7 @@ public sealed class StoryPlayer : Behaviour, ITowerMarketWatcher
     private bool _running;
     private bool _death;
     private bool _paused;
+    private bool _startDue;
 
     /// <summary>The level (from 1) whose story plays; 0 while none does.</summary>
     public int Level { get; private set; }
@@ -42,6 +43,11 @@ public sealed class StoryPlayer : Behaviour, ITowerMarketWatcher
     public override void Update()
     {
         if (Level == 0) return;
+        if (_startDue)
+        {
+            _startDue = false;
+            Fire(new Moment(MomentKind.Start));
+        }
         if (GM.IsPaused != _paused)
         {
             _paused = GM.IsPaused;
@@ -84,6 +90,8 @@ public sealed class StoryPlayer : Behaviour, ITowerMarketWatcher
     {
         _king ??= new StoryActor(LM.King);
         _jester ??= new StoryActor(LM.Jester);
+        RunEnd(_king);
+        RunEnd(_jester);
         EndStory(_king);
         EndStory(_jester);
         StopAllSequences();
@@ -100,6 +108,9 @@ public sealed class StoryPlayer : Behaviour, ITowerMarketWatcher
         Begin(_king, story.King);
         LM.Jester.SetActive(story.Jester != null);
         if (story.Jester != null) Begin(_jester, story.Jester);
+        // The start lines run in the next frame, once the step that opened the level (and counted its
+        // story as told or not) is over.
+        _startDue = true;
     }
 
     public void CloseTowerMarket() => Fire(new Moment(MomentKind.MarketClosed));
@@ -119,7 +130,15 @@ public sealed class StoryPlayer : Behaviour, ITowerMarketWatcher
         a.Part = part;
         a.Steps = new KingSteps(this, a.Figure) { Reactions = part.Reactions ?? ReactionStyle.Standard, Antics = part.Antics };
         a.Steps.Attach();
-        FireFor(a, new Moment(MomentKind.Start));
+    }
+
+    /// <summary>The outgoing story's `end` lines, at once (they may not wait).</summary>
+    private void RunEnd(StoryActor a)
+    {
+        if (a.Part == null) return;
+        foreach (var line in a.Part.Lines)
+            if (Array.IndexOf(line.Moments, new Moment(MomentKind.End)) >= 0)
+                foreach (var c in line.Cues) StoryCues.Do(this, a, c);
     }
 
     private void EndStory(StoryActor a)
@@ -181,8 +200,8 @@ public sealed class StoryPlayer : Behaviour, ITowerMarketWatcher
         {
             var line = lines[i];
             if (Array.IndexOf(line.Moments, m) < 0) continue;
-            if (line.Once && !_ran.Add(line.Id)) continue;
             if (line.Condition is { } c && !c.Holds(a, LM)) continue;
+            if (line.Once && !_ran.Add(line.Id)) continue;
             StopLine(a, line);
             StartSequence(line.SequenceName, Run(a, line));
         }
@@ -208,7 +227,9 @@ public sealed class StoryPlayer : Behaviour, ITowerMarketWatcher
     private IEnumerator<float> Run(StoryActor a, StoryLine line)
     {
         var cues = line.Cues;
-        for (var i = 0; i < cues.Length; i++)
+        var part = a.Part;
+        // A cue that hands the figures over (the long wait ends in the menu) ends the line too.
+        for (var i = 0; i < cues.Length && a.Part == part; i++)
         {
             var c = cues[i];
             switch (c.Verb)
@@ -234,6 +255,11 @@ public sealed class StoryPlayer : Behaviour, ITowerMarketWatcher
                 case "hold":
                     a.Holding.Add(line);
                     a.Steps.PhraseHold(true);
+                    break;
+                case "do":
+                    // An action that takes time runs inside the line, so the line's hold lasts as long.
+                    if (StoryActions.ByName[c.Arg(0)](new StoryActionContext(this, a, c)) is { } routine)
+                        while (routine.MoveNext()) yield return routine.Current;
                     break;
                 default:
                     StoryCues.Do(this, a, c);

@@ -21,6 +21,7 @@ public static class StorySounds
         ["roar"] = a => a.KingRoarEffect(),
         ["rock"] = a => a.KingRockEffect(),
         ["buy"] = a => a.BuyItemEffect(),
+        ["success-buy"] = a => a.SuccessBuyEffect(),
         ["box-king-laugh"] = a => a.BoxKingLaughingEffect(),
         ["box-king-roar"] = a => a.BoxKingRoarEffect(),
         ["box-king-walk"] = a => a.BoxKingWalkEffect(),
