@@ -39,7 +39,7 @@ public static class StoryRun
             Console.WriteLine($"{l.Level,5}  {l.Tries,5}  {l.Moves,16}  {l.MeanChain,10:F1}  {l.ShortRun,9}  {l.Used[Shield],6} {l.Used[Ice],3} {l.Used[Lightning],9}       {l.Bought}");
         Console.WriteLine($"closing scene reached: {(r.Closing ? "yes" : "no")}");
         Console.WriteLine($"tries lost {r.Lost}, waits for tries {r.Waits}, game time {r.GameSeconds / 60:F1} min, frames {r.Frames}, wall {r.Wall.TotalSeconds:F1} s");
-        Console.WriteLine($"missing scripts logged: {(r.Missing.Count == 0 ? "none" : string.Join(", ", r.Missing))}");
+        Console.WriteLine($"game log: {(r.Missing.Count == 0 ? "none" : string.Join(", ", r.Missing))}");
         return r.Closing ? 0 : 1;
     }
 
@@ -107,7 +107,7 @@ public static class StoryRun
             var chains = new List<int>();
             while (tries < maxTries)
             {
-                if (lm.StoryFinished && HasScript(lm.King, "KingManager26"))
+                if (lm.StoryFinished && lm.Story.Level == lm.Story.Book.LastLevel)
                 {
                     host.Run(1.0);
                     closing = !gm.PlayBut.GetComponent<Button>()!.Interactable;
@@ -165,11 +165,10 @@ public static class StoryRun
             host.Quit();
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
-        var missing = log.Lines.Where(l => l.Contains("No behaviour class", StringComparison.Ordinal)).ToList();
+        // Whatever the game wrote to its log on the way (a missing row, a content fault).
+        var missing = log.Lines.ToList();
         return new Result(closing, levels, lost, waits, host.Scene.Time, host.Scene.FrameCount, clock.Elapsed, missing, money);
     }
-
-    private static bool HasScript(SceneObject figure, string name) => figure.Components.Any(c => c.GetType().Name == name && !c.PendingRemoval);
 
     /// <summary>Greedy chains until the row is cleared or lost; power-ups when the front comes close.</summary>
     private static int ShortRun(List<int> chains)

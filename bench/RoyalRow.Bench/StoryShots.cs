@@ -30,7 +30,7 @@ public static class StoryShots
         {
             if (only != null && !shot.Name.Contains(only, StringComparison.Ordinal)) continue;
             var missing = Take(renderer, outDir, shot);
-            Console.WriteLine($"{shot.Name}: {(missing.Count == 0 ? "nothing missing" : string.Join("; ", missing))}");
+            Console.WriteLine($"{shot.Name}: {(missing.Count == 0 ? "nothing logged" : string.Join("; ", missing))}");
         }
         renderer.Dispose();
         Raylib.CloseWindow();
@@ -109,7 +109,7 @@ public static class StoryShots
         Frames(renderer, host, shot.Seconds, file);
         host.Quit();
         try { Directory.Delete(data, true); } catch (IOException) { }
-        return log.Lines.Where(l => l.Contains("No behaviour class", StringComparison.Ordinal) || l.Contains("No template", StringComparison.Ordinal)).ToList();
+        return log.Lines.ToList();
     }
 
     /// <summary>A phrase read for a while, then the next.</summary>

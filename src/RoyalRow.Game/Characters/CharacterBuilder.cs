@@ -1,6 +1,6 @@
 using System.Numerics;
 using RoyalRow.Engine;
-using RoyalRow.Game.Characters.Levels;
+using RoyalRow.Game.Characters.Story;
 using RoyalRow.Game.Content;
 
 namespace RoyalRow.Game.Characters;
@@ -8,9 +8,6 @@ namespace RoyalRow.Game.Characters;
 /// <summary>The king, the jester and the box king, their props, and each level's pose controllers.</summary>
 public static class CharacterBuilder
 {
-    /// <summary>The first level whose story has a jester script.</summary>
-    public const int FirstJesterLevel = 20;
-
     /// <summary>Where the jester sits on the grass behind the terrace.</summary>
     public static readonly Vector3 JesterSeat = new(-2.5f, 0.16f, 0.6f);
 
@@ -43,11 +40,16 @@ public static class CharacterBuilder
         jester.LocalPosition = JesterSeat;
         jester.LocalRotation = new Vector3(0, WorldLayout.SeatFacing, 0);
         var jesterAnim = jester.AddComponent<Animator>();
-        jesterAnim.Controller = FigurePoses.Jester.Controller("Jester" + FirstJesterLevel);
+        jesterAnim.Controller = FigurePoses.Jester.Controller("Jester" + c.Acts.FirstJesterLevel);
         jesterAnim.SetBool("Sitting", true);
         FigureModel.Figure(s, jester, new Rgba(60, 120, 200), new Rgba(240, 200, 40), jester: true);
         jester.AddComponent<FigureWalker>();
         lm.Jester = jester;
+        var player = king.AddComponent<StoryPlayer>();
+        player.Book = c.Acts;
+        player.LM = lm;
+        player.GM = c.GM;
+        lm.Story = player;
 
         var kingBox = s.CreateObject("KingBox", c.World);
         kingBox.LocalPosition = new Vector3(-1.2f, 0.12f, WorldLayout.PathZ);
@@ -55,17 +57,13 @@ public static class CharacterBuilder
         kingBox.SetActive(false);
         lm.KingBox = kingBox;
 
-        // The scripts run one past the last row: the closing scene after the last win.
+        // The story runs one past the last row: the closing scene after the last win.
         var rows = c.Levels.Rows.Count;
         for (var i = 0; i <= rows; i++)
         {
-            lm.KingManagerS.Add(i == 0 ? "KingManager" : "KingManager" + (i + 1));
-            lm.animcontr.Add(FigurePoses.King.Controller("King" + (i + 1), KingRestPoses.Of(i + 1)));
-        }
-        for (var n = FirstJesterLevel; n <= Math.Max(FirstJesterLevel, rows + 1); n++)
-        {
-            lm.JesterManagerS.Add("JesterManager" + n);
-            lm.animcontrJester.Add(FigurePoses.Jester.Controller("Jester" + n));
+            var story = c.Acts.Of(i + 1);
+            lm.animcontr.Add(FigurePoses.King.Controller("King" + (i + 1), story?.King.Rest ?? FigurePoses.Entry));
+            lm.animcontrJester.Add(FigurePoses.Jester.Controller("Jester" + (i + 1), story?.Jester?.Rest ?? FigurePoses.Entry));
         }
     }
 }

@@ -8,25 +8,27 @@ using RoyalRow.Game.Ui;
 namespace RoyalRow.Game.Characters;
 
 /// <summary>
-/// The steps the level scripts of the king (and of the jester) share: taking the level's controller,
-/// the seat pose, walking, watching the row with the cheer and the fright, the menu antics and the
-/// script's removal when the next level's script comes. Each script holds one, built with itself as
-/// the owner of the timed sequences, and calls the steps its level uses in its own order.
+/// The steps every level's story shares for a figure: taking the level's controller, the seat pose,
+/// walking, watching the row with the cheer and the fright, and the menu antics. The story player
+/// holds one per figure and level, as the owner of their timed sequences.
 /// </summary>
 public sealed class KingSteps
 {
     public const string GoodJobName = "GoodJob";
     public const string BadJobName = "BadJob";
 
-    /// <summary>The level index of the jester's first script: his controllers count from it.</summary>
-    public const int FirstJesterIndex = CharacterBuilder.FirstJesterLevel - 1;
-
     public static readonly Vector3 FrightRotation = new(-5, 140, 0);
     public static readonly Vector3 PushUpsPosition = new(-2.15f, 1.15f, -0.55f);
 
     private readonly Behaviour _script;
+    private readonly SceneObject? _figure;
 
-    public KingSteps(Behaviour script) => _script = script;
+    /// <summary>Steps whose sequences belong to the script; the figure is the script's object unless named.</summary>
+    public KingSteps(Behaviour script, SceneObject? figure = null)
+    {
+        _script = script;
+        _figure = figure;
+    }
 
     public ReactionStyle Reactions { get; init; } = ReactionStyle.Standard;
     public AnticStyle Antics { get; init; } = AnticStyle.Standard;
@@ -51,9 +53,6 @@ public sealed class KingSteps
     // True once this play's reset has stopped the sounds; armed again when play ends or an antic starts.
     private bool _resetDone;
 
-    // The switch flag is the outgoing script's: a script that came while it was up leaves it alone.
-    private bool _mayTakeSwitch = true;
-
     private Scene Scene => _script.Scene;
     private AudioSources? Audio => AudioSources.Of(Scene);
 
@@ -62,21 +61,16 @@ public sealed class KingSteps
     /// <summary>Finds the level progression and the game controller and gives the figure this level's controller.</summary>
     public void Attach()
     {
-        Figure = _script.Object;
+        Figure = _figure ?? _script.Object;
         LM = _script.FindInstance<LevelManager>(true)!;
         GM = _script.FindInstance<GameManager>(true)!;
         Anim = Figure.GetComponent<Animator>() ?? Figure.AddComponent<Animator>();
-        var jester = Figure == LM.Jester;
-        var list = jester ? LM.animcontrJester : LM.animcontr;
-        var i = jester ? LM.LevelOpened - FirstJesterIndex : LM.LevelOpened;
+        var list = Figure == LM.Jester ? LM.animcontrJester : LM.animcontr;
+        var i = LM.LevelOpened;
         if (i >= 0 && i < list.Count) Anim.Controller = list[i];
-        _mayTakeSwitch = !LM.SwitchKingLevel || !AnotherScriptOnFigure(jester ? LM.JesterManagerS : LM.KingManagerS);
         // A figure that went into the tower comes back with the next level.
         ShowFigure(true);
     }
-
-    /// <summary>Removes the previous level's script from the figure if it is still there.</summary>
-    public void RemovePrevious(string className) => Figure.RemoveBehaviour(className);
 
     // ---- conditions ----
 
@@ -108,6 +102,9 @@ public sealed class KingSteps
     }
 
     public void Seat() => Place(WorldLayout.SeatPosition, WorldLayout.SeatFacing);
+
+    /// <summary>Where the seat reset of play keeps him, facing the seat's way.</summary>
+    public void SeatReset() => Place(Reactions.SeatPlace ?? WorldLayout.SeatPosition, WorldLayout.SeatFacing);
 
     public void Place(Vector3 position) => Figure.WorldPosition = position;
 
@@ -223,7 +220,7 @@ public sealed class KingSteps
             if (!GM.InGameTalk && (!seatResetOnlyAfterFright || Get("MinBox")))
             {
                 tile.BadJob = false;
-                Seat();
+                SeatReset();
                 Set("MinBox", false);
                 if (seatResetStopsEffect) Audio?.StopEffect();
                 HideBubbles(tile);
@@ -299,8 +296,7 @@ public sealed class KingSteps
     /// <summary>One antic per visit of the main menu, at the times the level gives.</summary>
     public void PickMenuAntic(MenuAnticTime when)
     {
-        // Not while the scripts change over: the outgoing one would leave its antic on the next level's king.
-        if (GM.checkRand != 0 || GM.FirstMenuBool || LM.SwitchKingLevel) return;
+        if (GM.checkRand != 0 || GM.FirstMenuBool) return;
         var afterLostTry = (when & MenuAnticTime.AfterLostTry) != 0 && StoryTold && !GM.CanPlay;
         var beforeStory = (when & MenuAnticTime.BeforeStory) != 0 && StoryPending && !LM.Talk;
         if (!afterLostTry && !beforeStory) return;
@@ -308,23 +304,6 @@ public sealed class KingSteps
         Random2();
         MenuAnim = true;
         GM.checkRand = 1;
-    }
-
-    /// <summary>
-    /// The self-removal: when the next level's script has come, the flag is taken, this script goes and
-    /// the win is over. Only a script that was there before the flag went up takes it, so the incoming
-    /// script never removes itself while the outgoing one is still finishing its walk. Jester scripts of
-    /// the first levels also go once the story is behind the level.
-    /// </summary>
-    public bool RemoveOnSwitch(bool alsoWhenStoryBehind = false)
-    {
-        if (!LM.SwitchKingLevel) _mayTakeSwitch = true;
-        var switched = LM.SwitchKingLevel && _mayTakeSwitch;
-        if (!switched && !(alsoWhenStoryBehind && LM.LevelTalk < LM.LevelOpened)) return false;
-        LM.SwitchKingLevel = false;
-        Figure.RemoveBehaviour(_script.GetType().Name);
-        LM.Winning = false;
-        return true;
     }
 
     // ---- the idle antics ----
@@ -434,14 +413,6 @@ public sealed class KingSteps
             LM.NewsPaperAll.Clear();
         }
         else NewspaperCleanUp();
-    }
-
-    private bool AnotherScriptOnFigure(List<string> names)
-    {
-        var parts = Figure.Components;
-        for (var i = 0; i < parts.Count; i++)
-            if (parts[i] is Behaviour b && b != _script && !b.PendingRemoval && !b.Removed && names.Contains(b.GetType().Name)) return true;
-        return false;
     }
 
     private static void HideBubbles(BoxRow tile)

@@ -19,6 +19,9 @@ public sealed record ReactionStyle
 
     public Vector3 FrightPosition { get; init; } = new(-2.3f, 1.16f, -0.77f);
 
+    /// <summary>Where the seat reset keeps him through play; null: on his seat.</summary>
+    public Vector3? SeatPlace { get; init; }
+
     /// <summary>Where the fright puts him back, facing the seat's way; null leaves him where he is.</summary>
     public Vector3? FrightReturn { get; init; } = WorldLayout.SeatPosition;
 

@@ -28,6 +28,8 @@ public static class MainScene
         TowerBuilder.BuildWorld(c);
         CharacterBuilder.Build(c);
         LateStoryBuilder.Build(c);
+        // Every name the story uses must be in the scene: a misspelt one stops the boot here.
+        Characters.Story.StoryCues.Check(c.Acts, s.Templates);
         BoardBuilder.Build(c);
         PowerUpBuilder.BuildWorld(c);
 

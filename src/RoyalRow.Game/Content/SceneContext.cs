@@ -22,6 +22,7 @@ public sealed class SceneContext
         Story = content.Story;
         Levels = content.Levels;
         Prices = content.Prices;
+        Acts = content.Acts ?? Characters.Story.StoryBook.Load();
         Clips = clips;
 
         // Created first so the save is loaded before any other behaviour's creation step reads it.
@@ -44,6 +45,9 @@ public sealed class SceneContext
     public IStory Story { get; }
     public LevelTable Levels { get; }
     public Prices Prices { get; }
+
+    /// <summary>What the king and the jester do in each level.</summary>
+    public Characters.Story.StoryBook Acts { get; }
     public Func<string, AudioClip> Clips { get; }
 
     public SaveManager Save { get; }

@@ -232,6 +232,8 @@ public sealed class GameManager : Behaviour
         LevelRunning = true;
         PlayBlockers = 0;
         CanPlay = true;
+        // A new try: the last one's death or leave is over.
+        Death = false;
         MenuPreLVL.SetActive(false);
         Menu.SetActive(false);
         GameScreen.SetActive(true);

@@ -11,7 +11,7 @@ namespace RoyalRow.Game.Flow;
 
 /// <summary>
 /// Knows which level comes next and opens it; owns the progress counters, the money table, the
-/// phrase counters and the per-level character scripts.
+/// phrase counters, and hands the king and the jester to each level's story.
 /// </summary>
 public sealed class LevelManager : Behaviour
 {
@@ -34,17 +34,14 @@ public sealed class LevelManager : Behaviour
     public SceneObject King = null!;
     public SceneObject? KingBox;
     public SceneObject Jester = null!;
-    public List<string> KingManagerS = new();
-    public List<string> JesterManagerS = new();
+    public Characters.Story.StoryPlayer Story = null!;
     public List<AnimatorController> animcontr = new();
     public List<AnimatorController> animcontrJester = new();
-    public bool SwitchKingLevel;
     public bool Winning;
     public bool Talk;
     public SceneObject? PhraseWaitSign;
     public SceneObject? PhraseControls;
 
-    private readonly HashSet<string> _missingScripts = new();
     private bool _introAfterWin;
 
     /// <summary>True while a level past the last one would be opened: there is nothing left to play.</summary>
@@ -53,17 +50,7 @@ public sealed class LevelManager : Behaviour
     /// <summary>True once the introduction of the level to play next has been shown.</summary>
     public bool IntroSeen => LevelOpened < LevelTalk;
 
-    public override void Start()
-    {
-        AttachKing();
-        if (LevelOpened <= 18)
-        {
-            Jester.SetActive(false);
-            return;
-        }
-        Jester.SetActive(true);
-        AttachJester();
-    }
+    public override void Start() => Story.TakeLevel(LevelOpened);
 
     /// <summary>Whether the level being opened (or played) has it.</summary>
     public bool Has(Unlock u) => Table.Has(u, LevelOpened + 1);
@@ -133,14 +120,8 @@ public sealed class LevelManager : Behaviour
         AddScript();
     }
 
-    public void AddScript()
-    {
-        SwitchKingLevel = true;
-        AttachKing();
-        if (LevelOpened <= 18) return;
-        Jester.SetActive(true);
-        AttachJester();
-    }
+    /// <summary>The story of the level now opened takes the king and the jester, in one step.</summary>
+    public void AddScript() => Story.TakeLevel(LevelOpened);
 
     public void OpenNextLevel()
     {
@@ -168,19 +149,6 @@ public sealed class LevelManager : Behaviour
         }
         var row = Scene.Instantiate(Level[LevelOpened], null, Level1, Object.WorldRotation);
         CurrentLevel = row.GetComponent<BoxRow>();
-    }
-
-    private void AttachKing() => Attach(King, LevelOpened, KingManagerS);
-
-    private void AttachJester() => Attach(Jester, LevelOpened - 19, JesterManagerS);
-
-    private void Attach(SceneObject target, int index, List<string> names)
-    {
-        if (index < 0 || index >= names.Count) return;
-        var name = names[index];
-        if (target.AddBehaviour(name) != null) return;
-        // The character scripts are content; one that is missing must not stop the game.
-        if (_missingScripts.Add(name)) Scene.Services.TryGet<ILog>()?.Write($"No behaviour class named \"{name}\"; skipped.");
     }
 
     /// <summary>

@@ -64,7 +64,6 @@ public sealed class PhraseManager : Behaviour
         LM.TI.DestroyAfetrWinText();
         LM.AddScript();
         GM.ToMainMenu();
-        LM.SwitchKingLevel = true;
         LM.Talk = false;
     }
 

@@ -46,7 +46,7 @@ public sealed class GameHost
         // Weights after the times measured on a software-drawn desktop: the texts' parse and the scene
         // build are the larger parts now that the clips are made elsewhere.
         load.Add(2, () => content = new GameContent(options.Story ?? BuiltInStory.Instance, options.Levels ?? BuiltInContent.Levels,
-            options.Texts ?? BuiltInContent.Texts, options.Prices ?? BuiltInContent.Prices));
+            options.Texts ?? BuiltInContent.Texts, options.Prices ?? BuiltInContent.Prices, options.Acts));
         load.Add(3, () =>
         {
             MainScene.Build(scene, content, options.Clips ?? ClipLibrary.Get);

@@ -29,6 +29,9 @@ public sealed record GameHostOptions
     public ILog? Log { get; set; }
     public CultureInfo? Culture { get; set; }
     public IStory? Story { get; set; }
+
+    /// <summary>What the figures do in each level; the built-in story file when not given.</summary>
+    public Characters.Story.StoryBook? Acts { get; set; }
     public LevelTable? Levels { get; set; }
     public UiTexts? Texts { get; set; }
     public Prices? Prices { get; set; }

@@ -53,6 +53,8 @@ public sealed class Crossbow : Behaviour
     {
         Tile = GM.LM.CurrentLevel;
         var dt = Scene.DeltaTime;
+        // Leaving the level ends a shot being wound up: a fresh try must not take its arrow.
+        if (ShotMove && !GM.LevelRunning) EndShot();
         if (ShotMove)
         {
             Arrow.WorldPosition -= Arrow.Forward * (DrawSpeed * dt);
@@ -98,6 +100,14 @@ public sealed class Crossbow : Behaviour
 
     /// <summary>A level-1 hit: the arrow goes back, boxes touching it until the return wait ends still count.</summary>
     public void DestoryBox2() => Move = false;
+
+    private void EndShot()
+    {
+        StopSequence("Shot");
+        ShotMove = false;
+        CrossBowShot?.SetActive(false);
+        DestoryBox();
+    }
 
     private static Vector3 Up(SceneObject o) => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, o.WorldMatrix));
 

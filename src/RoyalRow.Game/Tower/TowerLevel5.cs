@@ -53,7 +53,7 @@ public sealed class TowerLevel5 : Behaviour
         TowerMarket.SetActive(false);
         TowerMarket2.SetActive(false);
         ChangeColor.SetActive(false);
-        KM5?.CloseTowerMarket();
+        (KM5 ?? Scene.Services.TryGet<ITowerMarketWatcher>())?.CloseTowerMarket();
         But.SetActive(false);
     }
 

@@ -130,21 +130,6 @@ public class KingStepsTests
     }
 
     [Fact]
-    public void The_script_goes_when_the_next_level_s_script_comes()
-    {
-        using var g = new TestGame();
-        var p = g.LM.King.AddComponent<StepsProbe>();
-        g.Host.Step(2);
-        g.LM.Winning = true;
-        g.LM.SwitchKingLevel = true;
-        g.Host.Step(2);
-        Assert.False(p.Exists);
-        Assert.False(g.LM.SwitchKingLevel);
-        Assert.False(g.LM.Winning);
-        Assert.Null(g.LM.King.GetComponent<StepsProbe>());
-    }
-
-    [Fact]
     public void Walking_at_a_speed_moves_him_along_his_facing_with_his_legs_swinging()
     {
         using var g = new TestGame();

@@ -14,10 +14,6 @@ public class LateEventTests
     private static List<SceneObject> Tagged(TestGame g, string tag) =>
         g.Host.Scene.Objects.Where(o => o.Exists && !o.PendingRemoval && o.Tag == tag).ToList();
 
-    private static List<string> Scripts(SceneObject figure, string prefix) =>
-        figure.Components.Where(c => c is Behaviour { PendingRemoval: false } && c.GetType().Name.StartsWith(prefix, StringComparison.Ordinal))
-            .Select(c => c.GetType().Name).ToList();
-
     private static void NextPhrase(TestGame g) => g.NextPhrase();
 
     [Fact]
@@ -48,7 +44,7 @@ public class LateEventTests
         Assert.True(g.GM.Menu.ActiveSelf);
         Assert.False(g.LM.TI.CurrentAfterText is { Exists: true });
         Assert.Equal((20, 20), (g.LM.LevelOpened, g.LM.LevelTalk));
-        Assert.Equal(new[] { "KingManager21" }, Scripts(g.LM.King, "KingManager"));
+        Assert.Equal(21, g.LM.Story.Level);
     }
 
     [Fact]
@@ -118,8 +114,8 @@ public class LateEventTests
         }
         g.Host.Click("MenuBut");
         g.Host.Step(2);
-        Assert.Equal(new[] { "KingManager26" }, Scripts(g.LM.King, "KingManager"));
-        Assert.Equal(new[] { "JesterManager26" }, Scripts(g.LM.Jester, "JesterManager"));
+        Assert.Equal(26, g.LM.Story.Level);
+        Assert.Same(g.LM.animcontrJester[26 - 1], g.LM.Jester.GetComponent<Animator>()!.Controller);
         Assert.Same(tree, Assert.Single(Tagged(g, LateProps.UglyTreeTag)));
         Assert.True(tree.ActiveSelf);
         Assert.False(g.GM.PlayBut.GetComponent<Button>()!.Interactable);
@@ -134,7 +130,7 @@ public class LateEventTests
         g.LM.LevelOpened = 14;
         g.LM.AddScript();
         g.Host.Step(2);
-        Assert.Equal(new[] { "KingManager15" }, Scripts(g.LM.King, "KingManager"));
+        Assert.Equal(15, g.LM.Story.Level);
         Assert.Same(tree, Assert.Single(Tagged(g, LateProps.TreeTag)));
         Assert.True(tree.ActiveSelf);
     }
@@ -223,12 +219,11 @@ public class LateEventTests
     [InlineData(24)]
     [InlineData(25)]
     [InlineData(26)]
-    public void Each_jester_level_has_its_own_script_and_controller(int level)
+    public void Each_jester_level_has_its_jester_on_stage_with_his_own_controller(int level)
     {
         using var g = At(level, told: true);
         Assert.True(g.LM.Jester.ActiveSelf);
-        Assert.Equal(new[] { "JesterManager" + level }, Scripts(g.LM.Jester, "JesterManager"));
-        Assert.Same(g.LM.animcontrJester[level - CharacterBuilder.FirstJesterLevel], g.LM.Jester.GetComponent<Animator>()!.Controller);
+        Assert.Same(g.LM.animcontrJester[level - 1], g.LM.Jester.GetComponent<Animator>()!.Controller);
     }
 
     [Theory]
@@ -236,20 +231,20 @@ public class LateEventTests
     [InlineData(23)]
     [InlineData(24)]
     [InlineData(25)]
-    public void The_next_levels_scripts_take_over_with_one_jester_script_at_a_time(int level)
+    public void The_next_levels_story_takes_both_figures_in_one_step(int level)
     {
         using var g = At(level, told: true);
         g.LM.LevelOpened = level;
         g.LM.AddScript();
-        Assert.Equal(2, Scripts(g.LM.Jester, "JesterManager").Count);
+        // Both figures change hands in the one step, before any frame.
+        Assert.Equal(level + 1, g.LM.Story.Level);
+        Assert.Same(g.LM.animcontrJester[level], g.LM.Jester.GetComponent<Animator>()!.Controller);
         g.Host.Step();
-        // The outgoing king script takes the flag first; the jester's new script removes the old one as it starts.
-        Assert.False(g.LM.SwitchKingLevel);
-        Assert.Equal(new[] { "KingManager" + (level + 1) }, Scripts(g.LM.King, "KingManager"));
-        Assert.Equal(new[] { "JesterManager" + (level + 1) }, Scripts(g.LM.Jester, "JesterManager"));
+        Assert.Equal((level + 1), g.LM.Story.Level);
+        Assert.Same(g.LM.animcontrJester[(level + 1) - 1], g.LM.Jester.GetComponent<Animator>()!.Controller);
         g.Host.Step(30);
-        Assert.Equal(new[] { "KingManager" + (level + 1) }, Scripts(g.LM.King, "KingManager"));
-        Assert.Equal(new[] { "JesterManager" + (level + 1) }, Scripts(g.LM.Jester, "JesterManager"));
+        Assert.Equal((level + 1), g.LM.Story.Level);
+        Assert.Same(g.LM.animcontrJester[(level + 1) - 1], g.LM.Jester.GetComponent<Animator>()!.Controller);
     }
 
     [Fact]
@@ -273,8 +268,8 @@ public class LateEventTests
             }
             g.Host.Step();
             g.Host.Click("StartGame2But");
-            Assert.Equal(new[] { "KingManager" + level }, Scripts(g.LM.King, "KingManager"));
-            Assert.Equal(level >= 20 ? new[] { "JesterManager" + level } : Array.Empty<string>(), Scripts(g.LM.Jester, "JesterManager"));
+            Assert.Equal(level, g.LM.Story.Level);
+            Assert.Equal(level >= 20, g.LM.Jester.ActiveSelf);
             g.Host.Run(1.0);
             Win(g);
             // The king may hold a phrase while he walks; the last panel offers the menu instead of Next.
@@ -302,11 +297,10 @@ public class LateEventTests
         }
         g.Host.Step(2);
         Assert.Equal(25, g.LM.LevelOpened);
-        Assert.Equal(new[] { "KingManager26" }, Scripts(g.LM.King, "KingManager"));
-        Assert.Equal(new[] { "JesterManager26" }, Scripts(g.LM.Jester, "JesterManager"));
+        Assert.Equal(26, g.LM.Story.Level);
+        Assert.Same(g.LM.animcontrJester[26 - 1], g.LM.Jester.GetComponent<Animator>()!.Controller);
         Assert.Single(Tagged(g, LateProps.UglyTreeTag));
         Assert.Empty(Tagged(g, LateProps.TreeTag));
         Assert.False(g.GM.PlayBut.GetComponent<Button>()!.Interactable);
-        Assert.DoesNotContain(g.Log.Lines, l => l.Contains("No behaviour class") && !l.Contains("\"KingManager\""));
     }
 }

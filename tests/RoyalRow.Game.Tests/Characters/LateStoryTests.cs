@@ -238,7 +238,7 @@ public class LateStoryTests
         {
             Assert.NotNull(Tagged(g, LateProps.UglyTreeTag));
             Assert.False(g.GM.PlayBut.GetComponent<Button>()!.Interactable);
-            Assert.Contains(g.LM.King.Components, c => c.GetType().Name == "KingManager26");
+            Assert.Equal(26, g.LM.Story.Level);
             Near(CharacterBuilder.JesterSeat, g.LM.Jester.WorldPosition);
         }),
     };
@@ -284,6 +284,5 @@ public class LateStoryTests
         }
         g.Host.Run(c.Seconds);
         c.Check(g);
-        Assert.DoesNotContain(g.Log.Lines, l => l.Contains("No behaviour class") && !l.Contains("\"KingManager\""));
     }
 }

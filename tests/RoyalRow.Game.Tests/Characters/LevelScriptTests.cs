@@ -1,7 +1,6 @@
 using System.Numerics;
 using RoyalRow.Engine;
 using RoyalRow.Game.Characters;
-using RoyalRow.Game.Characters.Levels;
 using RoyalRow.Game.Content;
 using RoyalRow.Game.Flow;
 using RoyalRow.Game.Ui;
@@ -19,9 +18,7 @@ public class LevelScriptTests
 
     private static KingSteps StepsOf(TestGame g)
     {
-        var name = g.LM.KingManagerS[g.LM.LevelOpened];
-        var script = g.LM.King.Components.OfType<Behaviour>().Single(b => b.GetType().Name == name && !b.PendingRemoval);
-        return (KingSteps)script.GetType().GetField("Steps")!.GetValue(script)!;
+        return g.LM.Story.King.Steps;
     }
 
     private static void Danger(TestGame g)
@@ -111,36 +108,6 @@ public class LevelScriptTests
     }
 
     [Fact]
-    public void Only_the_script_that_was_there_before_the_switch_takes_it()
-    {
-        using var g = new TestGame();
-        g.Host.Scene.BehaviourTypes.Register(typeof(OutgoingProbe));
-        g.Host.Scene.BehaviourTypes.Register(typeof(StepsProbe));
-        g.LM.King.RemoveBehaviour(nameof(KingManager));
-        g.LM.KingManagerS[0] = nameof(OutgoingProbe);
-        g.LM.KingManagerS[1] = nameof(StepsProbe);
-        var outgoing = g.LM.King.AddComponent<OutgoingProbe>();
-        g.Host.Step(2);
-
-        // The next level's script comes while the outgoing king is still on his way.
-        g.LM.LevelOpened = 1;
-        g.LM.AddScript();
-        g.Host.Step(10);
-        var incoming = g.LM.King.GetComponent<StepsProbe>();
-        Assert.NotNull(incoming);
-        Assert.True(outgoing.Exists);
-        Assert.True(g.LM.SwitchKingLevel);
-
-        outgoing.Arrived = true;
-        g.Host.Step(2);
-        Assert.False(outgoing.Exists);
-        Assert.False(g.LM.SwitchKingLevel);
-        Assert.True(incoming!.Exists);
-        g.Host.Step(10);
-        Assert.True(incoming.Exists);
-    }
-
-    [Fact]
     public void Pressing_on_while_the_level_2_king_walks_off_keeps_the_level_3_script_and_its_crossbow_steps()
     {
         using var g = StoryStage.AtLevel(2, storyTold: true);
@@ -148,15 +115,20 @@ public class LevelScriptTests
         StoryStage.Win(g);
         StoryStage.AfterWin(g, 5);
         g.Host.Run(0.5);
-        Assert.InRange(g.LM.King.WorldPosition.X, KingManager2.FetchX + 0.01f, -2.3f);
+        Assert.InRange(g.LM.King.WorldPosition.X, -2.89f, -2.3f);
         Assert.False(g.Host.Find("SkipObg").ActiveInHierarchy);
 
         // A press the hold did not stop: the level goes on at once.
         g.LM.TI.CurrentAfterText!.GetComponent<PhraseManager>()!.NextAfterWin();
         g.Host.Step(30);
-        Assert.Null(g.LM.King.GetComponent<KingManager2>());
-        Assert.NotNull(g.LM.King.GetComponent<KingManager3>());
-        Assert.False(g.LM.SwitchKingLevel);
+        Assert.Equal(3, g.LM.Story.Level);
+        // Level 3's introduction, not seen yet, begins with him waiting by the crossbow.
+        Assert.Equal(new Vector3(-3f, 1.15f, -0.6f), g.LM.King.WorldPosition);
+        StoryStage.Play(g);
+        g.Host.Step(2);
+        // Level 3's play seats him, the crossbow in its place with its arrow.
+        Assert.Equal(new Vector3(-2.4f, 1.2f, -0.67f), g.LM.King.WorldPosition);
+        Assert.True(g.Host.Get<RoyalRow.Game.Tower.Crossbow>().Arrow.ActiveSelf);
     }
 
     [Theory]
@@ -171,7 +143,7 @@ public class LevelScriptTests
         g.NextPhrase("MenuBut");
         g.Host.Step(5);
         Assert.True(g.GM.Menu.ActiveSelf);
-        Assert.Null(g.LM.King.Components.FirstOrDefault(c => c.GetType().Name == g.LM.KingManagerS[level - 1]));
+        Assert.Equal(level + 1, g.LM.Story.Level);
         // The menu of the next level, before his own antic: no antic of the script that left.
         Assert.Equal(pose, g.LM.King.GetComponent<Animator>()!.State);
     }
@@ -185,10 +157,10 @@ public class LevelScriptTests
         var afterPayout = g.GM.Money;
         StoryStage.AfterWin(g, 4);
         g.Host.Run(1);
-        Assert.Equal(afterPayout + KingManager.BagGift, g.GM.Money);
+        Assert.Equal(afterPayout + 500, g.GM.Money);
         g.GM.Money += 20;
         g.Host.Run(1);
-        Assert.Equal(afterPayout + KingManager.BagGift + 20, g.GM.Money);
+        Assert.Equal(afterPayout + 520, g.GM.Money);
     }
 
     [Fact]
@@ -203,9 +175,7 @@ public class LevelScriptTests
         var tree = g.Host.Scene.Objects.Single(o => o.Exists && o.Tag == Props.TreeTag);
         coat.SetActive(false);
         tree.SetActive(false);
-        g.LM.King.RemoveBehaviour(nameof(KingManager13));
-        g.Host.Step();
-        g.LM.King.AddBehaviour(nameof(KingManager13));
+        g.LM.Story.TakeLevel(12);
         g.Host.Step();
         StoryStage.Intro(g, 1);
         g.Host.Run(10);

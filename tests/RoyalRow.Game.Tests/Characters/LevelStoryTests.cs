@@ -1,7 +1,6 @@
 using System.Numerics;
 using RoyalRow.Engine;
 using RoyalRow.Game.Characters;
-using RoyalRow.Game.Characters.Levels;
 using RoyalRow.Game.Content;
 using RoyalRow.Game.Flow;
 using RoyalRow.Game.PowerUps;
@@ -23,7 +22,7 @@ public class LevelStoryTests
         public override string ToString() => $"L{Level} {Stage} {Phrase} {Pose}";
     }
 
-    private static readonly Vector3 Seat = WorldLayout.SeatPosition;
+    private static readonly Vector3 Seat = new(-2.4f, 1.2f, -0.67f);
 
     private static SceneObject King(TestGame g) => g.LM.King;
 
@@ -45,7 +44,7 @@ public class LevelStoryTests
         new(1, Stage.Intro, 5, 0.1, "Idle", g =>
         {
             Assert.True(g.LM.KingBox!.ActiveSelf);
-            Assert.Equal(KingManager.BoxKingStage, g.LM.KingBox.WorldPosition);
+            Assert.Equal(new Vector3(0.9f, 0.12f, -0.5f), g.LM.KingBox.WorldPosition);
         }),
         new(1, Stage.Intro, 6, 0.1, "ShowTongue"),
         new(1, Stage.Play, 0, 4, "Sitting", g =>
@@ -57,14 +56,14 @@ public class LevelStoryTests
         new(1, Stage.AfterWin, 1, 0.1, "KingGivingMoney1"),
         new(1, Stage.AfterWin, 4, 0.1, "ToEnd"),
         new(2, Stage.Play, 0, 0.5, "Sitting1", g => At(g, Seat)),
-        new(2, Stage.AfterWin, 3, 0.1, "KingHeadIll1", g => At(g, KingManager2.HeadacheSpot)),
+        new(2, Stage.AfterWin, 3, 0.1, "KingHeadIll1", g => At(g, new Vector3(-2.3f, 1.15f, -0.53f))),
         new(2, Stage.AfterWin, 5, 0.1, "Standing1", g =>
         {
-            X(g, -3.0f, KingManager2.FetchX);
+            X(g, -3.0f, -2.9f);
             Facing(g, 85);
         }, AfterHold: true),
         new(3, Stage.Intro, 1, 0.5, "WalkingWithThing1"),
-        new(3, Stage.Intro, 1, 0.1, "KingFixing1", g => X(g, KingManager3.FixX, -1.95f), AfterHold: true),
+        new(3, Stage.Intro, 1, 0.1, "KingFixing1", g => X(g, -2.0f, -1.95f), AfterHold: true),
         new(3, Stage.Intro, 5, 3, "Sitting", g => At(g, Seat)),
         new(3, Stage.AfterWin, 1, 0.1, "GiveMoney"),
         new(4, Stage.Intro, 4, 0.1, "Idle", g =>
@@ -72,7 +71,7 @@ public class LevelStoryTests
             X(g, 0, 0.05f);
             Facing(g, 180);
         }, AfterHold: true),
-        new(4, Stage.Intro, 5, 0.1, "KingLaughing1", g => At(g, KingManager4.Middle)),
+        new(4, Stage.Intro, 5, 0.1, "KingLaughing1", g => At(g, new Vector3(0f, 0.16f, 0f))),
         new(4, Stage.Intro, 6, 0.1, "Running", g => Assert.NotNull(g.Host.Scene.Find("Pow"))),
         new(4, Stage.Play, 0, 5, "Sitting", g =>
         {
@@ -83,11 +82,11 @@ public class LevelStoryTests
         new(5, Stage.Intro, 1, 0.1, "Scratch", g => Facing(g, 120)),
         new(5, Stage.Intro, 3, 0.1, "Hands"),
         new(5, Stage.AfterWin, 0, 0.1, "Phu"),
-        new(6, Stage.Intro, 1, 3.5, "Idle", g => X(g, KingManager6.FrontX, -1.85f)),
+        new(6, Stage.Intro, 1, 3.5, "Idle", g => X(g, -1.9f, -1.85f)),
         new(6, Stage.Intro, 2, 3.5, "Idle2"),
         new(6, Stage.Play, 0, 0.2, "GameIdle", g =>
         {
-            At(g, KingManager6.Front);
+            At(g, new Vector3(-1.9f, 1.15f, -0.67f));
             var pu = g.Host.Get<PUController>();
             Assert.Equal(PUController.FullSalute, pu.Salut);
             if (pu.ProgressBar != null) Assert.Equal(1f, pu.ProgressBar.FillAmount);
@@ -96,41 +95,41 @@ public class LevelStoryTests
         new(7, Stage.Intro, 3, 0.1, "Thinking"),
         new(7, Stage.Play, 0, 3, "Thinking", g =>
         {
-            At(g, KingManager7.PacedSpot);
+            At(g, new Vector3(-2.3f, 1.2f, -0.35f));
             Facing(g, 40);
         }),
         new(7, Stage.AfterWin, 2, 0.1, "Proud", g => Facing(g, 140)),
         new(8, Stage.Intro, 1, 0.1, "Sitting", g => Assert.Equal(NewPlayer.Force + 1, g.GM.ForceInt)),
         new(8, Stage.Play, 0, 0.5, "Sitting3", g => At(g, Seat)),
-        new(8, Stage.AfterWin, 0, 0.1, "KingBravo3", g => At(g, KingManager8.Applause)),
+        new(8, Stage.AfterWin, 0, 0.1, "KingBravo3", g => At(g, new Vector3(-2.3f, 1.15f, -0.67f))),
         new(9, Stage.Intro, 1, 0.1, "Tell", g =>
         {
-            At(g, KingManager9.TellSpot);
+            At(g, new Vector3(-2.2f, 1.15f, -0.66f));
             Facing(g, 130);
         }),
         new(9, Stage.Intro, 2, 0.1, "Laugh"),
         new(9, Stage.Intro, 5, 0.3, "Laugh2"),
         new(9, Stage.Play, 0, 2, "Sitting", g => At(g, Seat)),
         new(9, Stage.AfterWin, 0, 0.1, "Sitting2"),
-        new(10, Stage.Intro, 1, 0.1, "Talking", g => At(g, KingManager10.TalkSpot)),
+        new(10, Stage.Intro, 1, 0.1, "Talking", g => At(g, new Vector3(-2.3f, 1.16f, -0.6f))),
         new(10, Stage.Intro, 3, 7, null, g =>
         {
-            X(g, -3.4f, KingManager10.GoneX);
+            X(g, -3.4f, -3.2f);
             Assert.True(Hidden(g));
         }),
         new(10, Stage.Play, 0, 7, null, g => Assert.True(Hidden(g))),
         new(11, Stage.Intro, 1, 0.1, "Fall", g =>
         {
-            X(g, -0.05f, KingManager11.SlipX);
+            X(g, -0.05f, 0f);
             Assert.False(Hidden(g));
             Assert.Null(g.Host.Scene.Find("Banana"));
             Assert.True(g.Host.Get<PhraseLevel11>().Phrase[0].ActiveSelf);
         }, AfterHold: true),
         new(11, Stage.Intro, 2, 0.1, "Hands", g => Facing(g, 180), AfterHold: true),
-        new(11, Stage.Play, 0, 9, "Tree", g => X(g, KingManager11.BananaX, 2.05f)),
+        new(11, Stage.Play, 0, 9, "Tree", g => X(g, 2f, 2.05f)),
         new(11, Stage.AfterWin, 0, 0.1, null, g =>
         {
-            X(g, -3.4f, KingManager11.GateX);
+            X(g, -3.4f, -3.3f);
             Assert.True(Hidden(g));
             Assert.Equal(1f, g.Host.Get<TowerManager>().GateOpening);
             Assert.True(g.Host.Get<PhraseLevel11>().Phrase[1].ActiveSelf);
@@ -142,12 +141,12 @@ public class LevelStoryTests
         }),
         new(12, Stage.AfterWin, 0, 3, "Idle", g =>
         {
-            X(g, KingManager12.NoteX, -2.15f);
+            X(g, -2.2f, -2.15f);
             Facing(g, 130);
         }),
         new(12, Stage.AfterWin, 3, 1, "Idle", g =>
         {
-            At(g, KingManager12.Laundry);
+            At(g, new Vector3(3.7f, 0.17f, -0.5f));
             Assert.True(Tagged(g, Props.CoatTag)!.ActiveSelf);
             Assert.InRange(g.Host.Get<PhraseLevel12>().After48Hours.FillAmount, 0.75f, 0.85f);
             Assert.False(g.Host.Find("SkipObg").ActiveInHierarchy);
@@ -155,8 +154,7 @@ public class LevelStoryTests
         new(12, Stage.AfterWin, 3, 5, null, g =>
         {
             Assert.True(g.GM.Menu.ActiveSelf);
-            Assert.NotNull(King(g).GetComponent<KingManager13>());
-            Assert.Null(King(g).GetComponent<KingManager12>());
+            Assert.Equal(13, g.LM.Story.Level);
         }),
         new(13, Stage.Intro, 1, 10, "Sitting", g =>
         {
@@ -204,6 +202,5 @@ public class LevelStoryTests
         g.Host.Run(e.Seconds);
         if (e.Pose != null) Assert.Equal(e.Pose, King(g).GetComponent<Animator>()!.State);
         e.Check?.Invoke(g);
-        Assert.DoesNotContain(g.Log.Lines, l => l.Contains("No behaviour class", StringComparison.Ordinal));
     }
 }

@@ -3,7 +3,7 @@ using RoyalRow.Game.Characters;
 
 namespace RoyalRow.Game.Tests.Characters;
 
-/// <summary>A king script reduced to the shared steps, in the order the level scripts run them.</summary>
+/// <summary>A king reduced to the shared steps, in the order the story player runs them.</summary>
 public sealed class StepsProbe : Behaviour
 {
     public KingSteps Steps = null!;
@@ -14,9 +14,8 @@ public sealed class StepsProbe : Behaviour
     public override void Start()
     {
         Steps.Attach();
-        // The probe stands in for the level's own script.
-        foreach (var name in Steps.LM.KingManagerS)
-            if (name.StartsWith("KingManager", StringComparison.Ordinal)) Steps.RemovePrevious(name);
+        // The probe stands in for the level's story.
+        Steps.LM.Story.TakeLevel(-1);
         Steps.Set("Sitting", true);
         Steps.Seat();
         Steps.NewspaperCleanUp();
@@ -34,6 +33,5 @@ public sealed class StepsProbe : Behaviour
         }
         Steps.AnticSounds();
         Steps.PickMenuAntic(MenuAnticTime.AfterLostTry | MenuAnticTime.BeforeStory);
-        Steps.RemoveOnSwitch();
     }
 }

@@ -135,7 +135,7 @@ public class GameControllerTests
     }
 
     [Fact]
-    public void Death_lasts_through_a_replay_and_clears_in_the_main_menu()
+    public void Death_lasts_until_the_next_try_begins_or_the_main_menu()
     {
         using var g = Game();
         g.EnterLevel();
@@ -145,7 +145,7 @@ public class GameControllerTests
         Assert.True(g.GM.Death);
         g.Host.Click("RestartBut");
         Assert.NotNull(g.LM.CurrentLevel);
-        Assert.True(g.GM.Death);
+        Assert.False(g.GM.Death);
         Assert.True(g.GM.GameScreen.ActiveSelf);
         g.GM.ToDeathScreen();
         g.Host.Click("DeathMenuBut");

@@ -64,9 +64,8 @@ public class PhraseTests
         {
             Assert.Equal(talk, g.LM.LevelTalk);
             Assert.True(g.GM.Menu.ActiveSelf);
-            // The next level's script is on, and the outgoing one took the switch.
-            Assert.NotNull(g.LM.King.GetComponent<RoyalRow.Game.Characters.Levels.KingManager2>());
-            Assert.False(g.LM.SwitchKingLevel);
+            // The next level's story has the king.
+            Assert.Equal(2, g.LM.Story.Level);
         }
         Assert.False(g.LM.Talk);
     }

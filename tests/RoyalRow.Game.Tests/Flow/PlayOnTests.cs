@@ -1,4 +1,3 @@
-using RoyalRow.Game.Characters.Levels;
 using RoyalRow.Game.Tests.Characters;
 
 namespace RoyalRow.Game.Tests.Flow;
@@ -32,8 +31,8 @@ public class PlayOnTests
         Assert.Equal(1, g.LM.CurrentPhrase);
         Assert.True(g.LM.Talk);
         Assert.False(g.GM.Menu.ActiveSelf);
-        Assert.NotNull(g.LM.King.GetComponent<KingManager3>());
-        Assert.Null(g.LM.King.GetComponent<KingManager2>());
+        // Level 3's story has the king now, not level 2's.
+        Assert.Equal(3, g.LM.Story.Level);
         g.Host.Run(1.5);
         Assert.True(g.Host.Find("Arbalet").ActiveSelf);
 

@@ -1,4 +1,3 @@
-using RoyalRow.Game.Characters.Levels;
 
 namespace RoyalRow.Game.Tests.Flow;
 
@@ -20,7 +19,7 @@ public class ProgressionTests
     {
         using var g = Game(intro: 3, after: 2);
         Assert.Equal((0, 0), (g.LM.LevelOpened, g.LM.LevelTalk));
-        Assert.NotNull(g.LM.King.GetComponent<KingManager>());
+        Assert.Equal(1, g.LM.Story.Level);
         Assert.False(g.LM.Jester.ActiveSelf);
 
         g.Host.Click("FirstMenu");
@@ -55,10 +54,8 @@ public class ProgressionTests
         for (var i = 0; i < 3; i++) g.Host.Click("NextBut");
         Assert.Equal((1, 2), (g.LM.LevelOpened, g.LM.LevelTalk));
         Assert.Equal(2, g.LM.CurrentLevel!.Level);
-        // The level 1 script took the switch and went; the level 2 script is on.
-        Assert.False(g.LM.SwitchKingLevel);
-        Assert.Null(g.LM.King.GetComponent<KingManager>());
-        Assert.NotNull(g.LM.King.GetComponent<KingManager2>());
+        // Level 2's story has the king.
+        Assert.Equal(2, g.LM.Story.Level);
 
         // Lost, then replayed: straight into the level.
         g.Host.Click("StartGame2But");
@@ -77,7 +74,7 @@ public class ProgressionTests
         g.Host.Click("MenuBut");
         Assert.Equal((2, 2), (g.LM.LevelOpened, g.LM.LevelTalk));
         Assert.True(g.GM.Menu.ActiveSelf);
-        Assert.NotNull(g.LM.King.GetComponent<KingManager3>());
+        Assert.Equal(3, g.LM.Story.Level);
 
         g.Host.Click("PlayBut");
         Assert.NotNull(g.LM.TI.CurrentPreTxt);
@@ -151,24 +148,12 @@ public class ProgressionTests
             using var g = new TestGame(o);
             Assert.Equal(levelOpened, g.LM.LevelOpened);
             Assert.Equal(shown, g.LM.Jester.ActiveSelf);
-            Assert.Equal(shown, g.LM.Jester.Components.Any(c => c.GetType().Name == "JesterManager20"));
-            Assert.Contains(g.LM.King.Components, c => c.GetType().Name == $"KingManager{levelOpened + 1}");
-            Assert.DoesNotContain(g.Log.Lines, l => l.Contains("No behaviour class"));
+            Assert.Equal(levelOpened + 1, g.LM.Story.Level);
         }
         finally
         {
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
-    }
-
-    [Fact]
-    public void A_missing_script_class_is_logged_once_and_skipped()
-    {
-        using var g = Game(intro: 1, after: 1);
-        g.LM.KingManagerS[0] = "NoSuchKingScript";
-        g.LM.AddScript();
-        g.LM.AddScript();
-        Assert.Single(g.Log.Lines, l => l.Contains("\"NoSuchKingScript\""));
     }
 
     [Fact]
