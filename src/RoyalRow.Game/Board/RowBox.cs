@@ -143,6 +143,8 @@ public sealed class RowBox : Behaviour
         if (chain.Count == 0 || chain.Contains(this)) return;
         if (chain[0].Object.Tag != Object.Tag)
         {
+            // A hidden ninja shows itself where it broke the chain.
+            if (IsTileBox) Object.GetComponent<NinjaBox>()?.Peek();
             ClearChooseBoxesSnd();
             return;
         }
