@@ -47,6 +47,8 @@ public static class Economy
         var played = story.Levels.Select(l => (l.Tries, l.Moves)).ToList();
         var without = Simulate(prices, moves, played, tavern: false);
         var with = Simulate(prices, moves, played, tavern: true);
+        // For comparison, the tavern as it was: every reward again after one short show (taken here once a minute).
+        var unlimited = Simulate(prices with { TavernWaitMinutes = new TavernWaits(1, 1, 1) }, moves, played, tavern: true);
         var ok = true;
         foreach (var (name, run) in new[] { ("without the tavern", without), ("taking every ready tavern reward", with) })
         {
@@ -66,10 +68,11 @@ public static class Economy
             Console.WriteLine();
         }
         Console.WriteLine("## Level at which each upgrade is first affordable (and bought)");
-        Console.WriteLine("| Upgrade | Price | On sale after level | Without the tavern | With the tavern |");
-        Console.WriteLine("|---|---|---|---|---|");
+        Console.WriteLine("| Upgrade | Price | On sale after level | Without the tavern | With the tavern | A tavern without waits |");
+        Console.WriteLine("|---|---|---|---|---|---|");
         foreach (var (item, price, from) in Upgrades(prices))
-            Console.WriteLine($"| {item} | {price} | {from} | {Level(without, item)} | {Level(with, item)} |");
+            Console.WriteLine($"| {item} | {price} | {from} | {Level(without, item)} | {Level(with, item)} | {Level(unlimited, item)} |");
+        Console.WriteLine($"Money paid by the tavern: {with.TavernPaid} with its waits, {unlimited.TavernPaid} without them.");
         Console.WriteLine($"Tavern waits (minutes): tries {prices.Waits.Tries}, coins {prices.Waits.Coins}, pack {prices.Waits.Pack}; " +
             $"clock: {LevelMinutes} min per try and {MoveSeconds} s per move; moves of the story run, seed {seed}.");
         return ok && without.All && with.All ? 0 : 1;

@@ -80,6 +80,24 @@ public static class EffectShots
                 row.CurrentBoxes.Add(o.GetComponent<RowBox>()!);
             }
         }, frames: 20, levelOpened: 16);
+        // A hidden ninja, and the same when a drag runs into it: it is seen where it broke the chain.
+        foreach (var drag in new[] { false, true })
+            Shoot(r, outDir, drag ? "ninja-peek" : "ninja-hidden", 8, 0, g =>
+            {
+                var row = g.LM.CurrentLevel!;
+                var o = g.Host.Scene.Instantiate(BoardTemplates.Ninja(g.Host.Scene.Templates), row.Object);
+                o.WorldPosition = row.CurrentBoxes[1].Object.WorldPosition;
+                Behaviour.Destroy(row.CurrentBoxes[1].Object);
+                var ninja = o.GetComponent<RowBox>()!;
+                row.CurrentBoxes.Add(ninja);
+                row.Ninja = 2;
+                g.Host.Step(3);
+                if (!drag) return;
+                var other = row.CurrentBoxes.First(b => b.Object.GetComponent<NinjaBox>() == null && b.Object.Tag != RowBox.NeverChains);
+                g.Host.PointerDown(other);
+                g.Host.PointerOver(ninja);
+                g.Host.PointerUp();
+            }, frames: 20, levelOpened: 16);
         r.Dispose();
         Raylib.CloseWindow();
         Console.WriteLine("Screenshots written to " + Path.GetFullPath(outDir));

@@ -314,6 +314,8 @@ public sealed class BoxRow : Behaviour
         if (ChooseBoxes.Count == 0 || ChooseBoxes.Contains(box)) return;
         if (ChooseBoxes[0].Object.Tag != box.Object.Tag)
         {
+            // A hidden ninja shows itself where it broke the chain.
+            if (box.IsTileBox) box.Object.GetComponent<NinjaBox>()?.Peek();
             CancelChain();
             return;
         }

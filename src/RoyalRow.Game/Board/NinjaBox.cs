@@ -10,6 +10,9 @@ public sealed class NinjaBox : Behaviour
 {
     public const string Shown = "NinjaBox";
 
+    /// <summary>How long a hidden ninja that stopped a drag is seen.</summary>
+    public const float PeekTime = 1.2f;
+
     public BoxRow TM = null!;
 
     /// <summary>The ninja's body, drawn only while it shows.</summary>
@@ -19,11 +22,14 @@ public sealed class NinjaBox : Behaviour
     public List<SceneObject> Ninja = new();
     public bool Visible = true;
 
+    private float _peek;
+
     public override void Awake()
     {
         TM = FindInstance<BoxRow>(true)!;
         // A pooled ninja starts each life shown; the row may still list it from its last life.
         Visible = true;
+        _peek = 0;
         if (!TM.NinjaList.Contains(Object)) TM.NinjaList.Add(Object);
     }
 
@@ -34,6 +40,20 @@ public sealed class NinjaBox : Behaviour
         // pressed nor moved on, and the level would never end.
         var show = TM.Ninja < 2 || !TM.HasPickableBox();
         SwitchAll(show);
+        if (_peek <= 0) return;
+        _peek -= Scene.DeltaTime;
+        if (_peek <= 0) ShowBody(Visible);
+    }
+
+    /// <summary>
+    /// A drag ran into this ninja while it hides: it is seen for a moment, so the player knows what
+    /// stopped the chain. It stays out of reach all the same.
+    /// </summary>
+    public void Peek()
+    {
+        if (Visible) return;
+        _peek = PeekTime;
+        ShowBody(true);
     }
 
     public void NinjaListTrue()
@@ -58,9 +78,14 @@ public sealed class NinjaBox : Behaviour
     {
         if (Visible == show) return;
         Visible = show;
-        FilterNinja.Visible = show;
         Object.Tag = show ? Shown : RowBox.NeverChains;
-        if (show) NinjaListTrue();
+        ShowBody(show || _peek > 0);
+    }
+
+    private void ShowBody(bool seen)
+    {
+        FilterNinja.Visible = seen;
+        if (seen) NinjaListTrue();
         else NinjaListFalse();
     }
 }

@@ -29,7 +29,8 @@ public sealed class RowBox : Behaviour
 
     private LevelManager LM => GM.LM;
 
-    private bool IsTileBox => Object.Tag == NeverChains;
+    /// <summary>A ninja box: tagged never to chain.</summary>
+    public bool IsTileBox => Object.Tag == NeverChains;
 
     /// <summary>The look the box is drawn with (for the puff it leaves and its departure).</summary>
     public Visual? Face => Object.FindChild("Model")?.GetComponent<Visual>();

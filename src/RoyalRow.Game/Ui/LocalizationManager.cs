@@ -12,6 +12,7 @@ public sealed class LocalizationManager : Behaviour
     public List<TextItem> TI = new();
 
     private static readonly Predicate<TextItem> Gone = static t => t.Removed;
+    private readonly List<TextItem> _all = new();
 
     // Screens copied in at run time add their texts here; once removed, they leave (else replays grow it without end).
     public override void Update() => TI.RemoveAll(Gone);
@@ -27,7 +28,12 @@ public sealed class LocalizationManager : Behaviour
         language = code;
         Scene.Services.Get<ISettingsStore>().SetString(TextItem.LanguageKey, code);
         GM.CloseLanguage();
-        foreach (var t in TI) t.Refresh();
+        // Every text of the scene, also those of screens copied in since the build (the phrase on
+        // screen) and of hidden ones; a hidden text refreshes again when it is shown.
+        _all.Clear();
+        Scene.FindAllInstances(_all, includeInactive: true);
+        foreach (var t in _all) t.Refresh();
+        _all.Clear();
         SaveManager.Of(Scene)?.SaveGame();
     }
 }

@@ -19,11 +19,11 @@ public sealed class OutsideLinks : Behaviour
 
     private float _left;
 
-    /// <summary>The notice: a dark band low on the screen over everything but the show, with its two texts.</summary>
+    /// <summary>The notice: a dark band under the top bar, over everything but the show, with its texts.</summary>
     public static OutsideLinks Build(SceneContext c)
     {
         var kit = c.Kit;
-        var notice = kit.At(c.Layer(CanvasLayer.Settings), "LinkNotice", Place.Bottom(w: 760, h: 60, y: -110));
+        var notice = kit.At(c.Layer(CanvasLayer.Settings), "LinkNotice", Place.Top(w: 700, h: 60, y: 124));
         kit.Paint(notice, Palette.Night, blocks: false, corner: 0.5f, border: Palette.ButtonEdge);
         var links = c.Scene.CreateObject("OutsideLinks").AddComponent<OutsideLinks>();
         links.Notice = notice;

@@ -1,4 +1,5 @@
 using RoyalRow.Engine;
+using RoyalRow.Game.Content;
 using RoyalRow.Game.Hosting;
 using RoyalRow.Game.Persistence;
 using RoyalRow.Game.Ui;
@@ -128,5 +129,36 @@ public class LocalisationTests
             sizes.Add(list.Count);
         }
         Assert.Single(sizes.Distinct());
+    }
+
+    /// <summary>A story whose every phrase reads differently in each language.</summary>
+    private sealed class Spoken : IStory
+    {
+        private static LocalizedText P(string s) => new(s + " Eng", s + " Rus", s + " Esp", s + " Por", s + " Fra");
+        public int LevelCount => 3;
+        public IReadOnlyList<LocalizedText> Intro(int i) => new[] { P($"intro {i} 1"), P($"intro {i} 2") };
+        public IReadOnlyList<LocalizedText> AfterWin(int i) => new[] { P($"after {i} 1") };
+        public bool IsFinal(int i) => i == LevelCount - 1;
+        public IReadOnlyList<LocalizedText> Bubbles(int i, bool afterWin) => Array.Empty<LocalizedText>();
+    }
+
+    [Fact]
+    public void A_language_chosen_while_a_phrase_is_shown_changes_that_phrase_and_the_ones_after_it()
+    {
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(), new Spoken()));
+        g.Host.Click("FirstMenu");
+        g.Host.Click("PlayBut");
+        g.WaitForPhraseHold();
+        var screen = g.LM.TI.CurrentPreTxt!;
+        string Phrase(int n) => screen.FindChild("Phrase" + n)!.GetComponent<Label>()!.Text;
+        Assert.Equal("intro 0 1 Eng", Phrase(1));
+        g.Host.Key(Key.Escape);
+        g.Host.Click("SettingsLangBut");
+        g.Host.Click("lang_Français");
+        g.Host.Key(Key.Escape);
+        Assert.Equal("intro 0 1 Fra", Phrase(1));
+        Assert.Equal(BuiltInContent.Texts.TryGet("phrase.next", out var next) ? next.Fra : null, screen.FindChild("NextButText")!.GetComponent<Label>()!.Text);
+        g.NextPhrase();
+        Assert.Equal("intro 0 2 Fra", Phrase(2));
     }
 }

@@ -78,4 +78,30 @@ public class NinjaTests
         Assert.False(g.Row.Object.Exists);
         Assert.True(g.GM.MenuPreLVL.ActiveSelf);
     }
+
+    [Fact]
+    public void A_drag_stopped_by_a_hidden_ninja_shows_the_ninja_for_a_moment_without_letting_it_be_picked()
+    {
+        using var g = Game(reserve: 30);
+        g.EnterLevel();
+        var ninjas = Ninjas(g);
+        Move(g);
+        Move(g);
+        var hidden = ninjas[0];
+        var body = hidden.Object.FindChild("Model")!.GetComponent<Visual>()!;
+        Assert.False(body.Visible);
+        var turns = g.GM.TurnCount;
+        g.Host.PointerDown(AnyRed(g));
+        g.Host.PointerOver(hidden);
+        g.Host.PointerUp();
+        g.Host.Step();
+        // The chain is stopped, and the player sees what stopped it.
+        Assert.Equal(turns, g.GM.TurnCount);
+        Assert.True(body.Visible && hidden.Object.FindChild("Model")!.FindChild("Band")!.ActiveSelf);
+        Assert.Equal(RowBox.NeverChains, hidden.Object.Tag);
+        Assert.False(ninjas[1].Object.FindChild("Model")!.GetComponent<Visual>()!.Visible);
+        g.Host.Run(NinjaBox.PeekTime + 0.1);
+        Assert.False(body.Visible);
+        Assert.False(Seen(hidden));
+    }
 }
