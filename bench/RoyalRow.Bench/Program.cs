@@ -7,6 +7,7 @@ using RoyalRow.Bench;
 // --filter, e.g. --filter *SaveBench*). "texts", "figures" and "towershots" write screenshots to check by eye.
 // "story": the greedy player through the whole story, levels 1 to 25 and the closing scene, headless;
 // "allocations": bytes of steady frames in the menu, on moves and under the story, which should be 0;
+// "soak [FRAMES] [SEED]": a random player through every control, checked at the bare menu for leftovers;
 // "story-shots" and "early-story-shots": screenshots of the later and the earlier levels' events in a window.
 if (args.Length > 0 && args[0] == "allocations") return Allocations.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "frames") return FrameStats.Run(args.Skip(1).ToArray());
@@ -14,6 +15,7 @@ if (args.Length > 0 && args[0] == "effect-alloc") return EffectAllocs.Run(args.S
 if (args.Length > 0 && args[0] == "levels") return GreedyPlayer.Report(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "powerup-economy") return GreedyPlayer.Economy(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "story") return StoryRun.Run(args.Skip(1).ToArray());
+if (args.Length > 0 && args[0] == "soak") return Soak.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "render") return RenderFps.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == StartRuns.EmptyChild) return StartRuns.EmptyWindow(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "texts") return TextShots.Run(args.Skip(1).ToArray());
