@@ -120,6 +120,11 @@ public class SwipeAndNameTests
         g.Host.Click("FirstMenu");
         before = File.ReadAllBytes(path);
         g.GM.OpenSettings();
+        // The field opens with the name he has; he erases it and presses ok.
+        g.Host.Step();
+        var field = g.Host.Get<RoyalRow.Game.Ui.InputField>().InputFieldBut.GetComponent<Label>()!;
+        Assert.Equal("Old", field.Text);
+        field.Text = "";
         g.Host.Click("ForTypeName");
         Assert.True(g.Host.Find("ForTypeName").ActiveSelf);
         Assert.Equal("", g.GM.PlayerName);
