@@ -45,6 +45,7 @@ public static class CharacterBuilder
         FigureModel.Figure(s, jester, new Rgba(60, 120, 200), new Rgba(240, 200, 40), jester: true);
         jester.AddComponent<FigureWalker>();
         lm.Jester = jester;
+        s.Services.Set(c.Acts);
         var player = king.AddComponent<StoryPlayer>();
         player.Book = c.Acts;
         player.LM = lm;

@@ -25,7 +25,7 @@ public class LateEventTests
         Win(g);
         audio.Calls.Clear();
         for (var i = 0; i < StoryExtras.WaitPanel; i++) NextPhrase(g);
-        var pl20 = g.Host.Get<PhraseLevel20>();
+        var pl20 = g.Host.Get<PhraseLongWait>();
         var menuBut = g.Host.Find("MenuBut");
         g.Host.Step();
         Assert.False(menuBut.GetComponent<Button>()!.Interactable);

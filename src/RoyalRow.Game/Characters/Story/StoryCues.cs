@@ -106,6 +106,9 @@ public static class StoryCues
     {
         foreach (var (n, level) in book.Levels)
         {
+            foreach (var extra in new[] { level.IntroExtra, level.AfterWinExtra })
+                if (extra != null && !Levels.StoryExtras.Has(extra))
+                    throw new InvalidOperationException($"Story of level {n}: no screen extra named \"{extra}\".");
             Check(book, templates, n, level.King, FigurePoses.King);
             if (level.Jester != null) Check(book, templates, n, level.Jester, FigurePoses.Jester);
         }
