@@ -44,9 +44,10 @@ public sealed class KingSteps
     public bool Good;
     public bool Bad;
     public bool MenuAnim;
-    public bool Anim1;
-    public bool Anim2;
-    public bool Anim3;
+    // The antic on, whose sound is asked for every frame.
+    public bool PaperSounds;
+    public bool NoseSounds;
+    public bool PushUpsSounds;
     public int Rand;
     public SceneObject? Newspaper;
 
@@ -264,7 +265,7 @@ public sealed class KingSteps
         Set("NewsPaper", false);
         Set("FingerIntoNose", false);
         if (Antics.PushUps) Set("PushUps", false);
-        Anim1 = Anim2 = Anim3 = false;
+        PaperSounds = NoseSounds = PushUpsSounds = false;
         if (!_resetDone)
         {
             _resetDone = true;
@@ -281,16 +282,16 @@ public sealed class KingSteps
         Set("NewsPaper", false);
         Set("FingerIntoNose", false);
         Set("PushUps", false);
-        Anim1 = Anim2 = Anim3 = false;
+        PaperSounds = NoseSounds = PushUpsSounds = false;
     }
 
     public void AnticSounds()
     {
         var audio = Audio;
         if (audio == null) return;
-        if (Anim1) audio.KingPaperEffect();
-        if (Anim2) audio.KingFingerintoNoseEffect();
-        if (Anim3) audio.KKingPushUpsEffect();
+        if (PaperSounds) audio.KingPaperEffect();
+        if (NoseSounds) audio.KingFingerintoNoseEffect();
+        if (PushUpsSounds) audio.KKingPushUpsEffect();
     }
 
     /// <summary>One antic per visit of the main menu, at the times the level gives.</summary>
@@ -301,21 +302,15 @@ public sealed class KingSteps
         var beforeStory = (when & MenuAnticTime.BeforeStory) != 0 && StoryPending && !LM.Talk;
         if (!afterLostTry && !beforeStory) return;
         Rand = Scene.Random.Next(1, Antics.Count + 1);
-        Random2();
+        StartDrawnAntic();
         MenuAnim = true;
         GM.checkRand = 1;
     }
 
     // ---- the idle antics ----
 
-    public void Random54()
-    {
-        Rand = Scene.Random.Next(1, Antics.Count + 1);
-        Random2();
-        MenuAnim = true;
-    }
-
-    public void Random2()
+    /// <summary>Starts the antic drawn into <see cref="Rand"/>: 1 the newspaper, 2 the finger, 3 the push-ups.</summary>
+    public void StartDrawnAntic()
     {
         if (Rand == 1) NewsPaper();
         else if (Rand == 2) FingerIntoNose();
@@ -325,7 +320,7 @@ public sealed class KingSteps
     public void NewsPaper()
     {
         BeginAntic("NewsPaper");
-        if (Antics.Sounds) Anim1 = true;
+        if (Antics.Sounds) PaperSounds = true;
         Place(WorldLayout.SeatPosition);
         CopyNewspaper();
         if (Antics.Sounds) Audio?.KingPaperEffect();
@@ -334,7 +329,7 @@ public sealed class KingSteps
     public void FingerIntoNose()
     {
         BeginAntic("FingerIntoNose");
-        if (Antics.Sounds) Anim2 = true;
+        if (Antics.Sounds) NoseSounds = true;
         Place(WorldLayout.SeatPosition);
         AnticPaperCleanUp();
         if (Antics.Sounds) Audio?.KingFingerintoNoseEffect();
@@ -343,7 +338,7 @@ public sealed class KingSteps
     public void PushUps()
     {
         BeginAntic("PushUps");
-        if (Antics.Sounds) Anim3 = true;
+        if (Antics.Sounds) PushUpsSounds = true;
         Place(PushUpsPosition);
         AnticPaperCleanUp();
         if (Antics.Sounds) Audio?.KKingPushUpsEffect();

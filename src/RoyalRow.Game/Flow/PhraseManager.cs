@@ -62,7 +62,7 @@ public sealed class PhraseManager : Behaviour
     {
         if (!StepAfterWin()) return;
         LM.TI.DestroyAfetrWinText();
-        LM.AddScript();
+        LM.HandOverStory();
         GM.ToMainMenu();
         LM.Talk = false;
     }

@@ -98,10 +98,10 @@ public class KingStepsTests
         g.Host.Step();
         var a = g.LM.King.GetComponent<Animator>()!;
         p.Steps.Rand = 1;
-        p.Steps.Random2();
+        p.Steps.StartDrawnAntic();
         g.Host.Step();
         Assert.Equal("NewsPaper", a.State);
-        Assert.True(p.Steps.Anim1);
+        Assert.True(p.Steps.PaperSounds);
         var paper = Assert.Single(g.LM.NewsPaperAll);
         Assert.True(Vector3.Distance(paper.WorldPosition, g.LM.King.WorldPosition) < 0.4f);
 
@@ -109,7 +109,7 @@ public class KingStepsTests
         g.Host.Step(2);
         Assert.Empty(g.LM.NewsPaperAll);
         Assert.False(paper.Exists);
-        Assert.False(p.Steps.Anim1);
+        Assert.False(p.Steps.PaperSounds);
         Assert.Equal("Sitting", a.State);
     }
 

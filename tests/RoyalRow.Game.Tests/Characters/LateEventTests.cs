@@ -128,7 +128,7 @@ public class LateEventTests
         var tree = Assert.Single(Tagged(g, LateProps.TreeTag));
         tree.SetActive(false);
         g.LM.LevelOpened = 14;
-        g.LM.AddScript();
+        g.LM.HandOverStory();
         g.Host.Step(2);
         Assert.Equal(15, g.LM.Story.Level);
         Assert.Same(tree, Assert.Single(Tagged(g, LateProps.TreeTag)));
@@ -235,7 +235,7 @@ public class LateEventTests
     {
         using var g = At(level, told: true);
         g.LM.LevelOpened = level;
-        g.LM.AddScript();
+        g.LM.HandOverStory();
         // Both figures change hands in the one step, before any frame.
         Assert.Equal(level + 1, g.LM.Story.Level);
         Assert.Same(g.LM.animcontrJester[level], g.LM.Jester.GetComponent<Animator>()!.Controller);

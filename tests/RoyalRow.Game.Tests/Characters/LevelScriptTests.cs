@@ -103,7 +103,7 @@ public class LevelScriptTests
         audio.Calls.Clear();
         StoryStage.Play(g);
         g.Host.Step(3);
-        Assert.False(k.Anim1 || k.Anim2 || k.Anim3);
+        Assert.False(k.PaperSounds || k.NoseSounds || k.PushUpsSounds);
         Assert.Contains(audio.Calls, c => c.StartsWith("stop EffectAS", StringComparison.Ordinal));
     }
 
