@@ -92,7 +92,7 @@ public sealed class TowerManager : Behaviour
         ShowLevels();
         for (var k = 0; k < TowerLevel && k < NumberOfTowerColor.Count; k++) Paint(k, NumberOfTowerColor[k]);
         foreach (var img in TowerLifeImg) img.Object.SetActive(false);
-        // The crossbow joins the story at level 3; its scripts bring it in.
+        // The crossbow joins the story at level 3; its story brings it in.
         if (Arb != null && LM.LevelOpened < 2) Arb.Object.SetActive(false);
     }
 

@@ -41,7 +41,7 @@ public static class StoryExtras
         if (extra != null) ByName[extra](parts);
     }
 
-    /// <summary>Two bubbles beside the king that his script shows by itself.</summary>
+    /// <summary>Two bubbles beside the king that the story shows by itself.</summary>
     private static void Bubbles(PhraseScreenParts p)
     {
         var kit = p.Kit;
