@@ -20,6 +20,8 @@ public class StoryBookTests
     [InlineData("intro 5: prop prefabs/Poww", "prop", "prefabs/Poww")]
     [InlineData("intro 5: do crossbow-showw", "story action", "crossbow-showw")]
     [InlineData("intro 5 if pose Laughing: on Idle", "pose", "Laughing")]
+    [InlineData("intro 5: walk x 0 0 walking", "walk speed above 0 in", "x 0 0 walking")]
+    [InlineData("intro 5: wait soon", "number", "soon")]
     public void A_misspelt_name_stops_the_boot_naming_it(string line, string what, string name)
     {
         var o = StoryStage.Options();
@@ -60,6 +62,29 @@ public class StoryBookTests
         Assert.Equal(new[] { "off", "on", "wait", "off", "on" }, line.Cues.Select(c => c.Verb));
         Assert.Equal(new Moment(MomentKind.Play), Assert.Single(line.Moments));
         Assert.Equal((0, 0), book.Of(1)!.King.PhraseReach());
+    }
+
+    [Fact]
+    public void A_held_walk_that_cannot_arrive_arrives_at_its_length_over_its_speed_and_a_second()
+    {
+        var o = StoryStage.Options();
+        o.Acts = StoryBook.Parse("level 1\n  intro 1: place terrace-step 85; hold; walk x -1.9 0.25 walking; on Proud\n", StoryBook.Load());
+        using var g = new TestGame(o);
+        StoryStage.Intro(g, 1);
+        g.Host.Step();
+        Assert.False(g.LM.PhraseControls!.ActiveSelf);
+        // Something holds him back every frame: the walk must still end, and the phrase screen with it.
+        var held = 0.0;
+        while (g.LM.PhraseControls is { ActiveSelf: false } && held < 10)
+        {
+            g.LM.King.WorldPosition = new System.Numerics.Vector3(-2.3f, 1.15f, -0.67f);
+            g.Host.Step();
+            held += 1 / 60.0;
+        }
+        // 0.4 to go at 0.25 a second, and a second of margin.
+        Assert.InRange(held, 2.5, 2.7);
+        Assert.Equal(-1.9f, g.LM.King.WorldPosition.X, 3);
+        Assert.Equal("Proud", Pose(g.LM.King));
     }
 
     /// <summary>A level after the closing scene's number, given only as a story entry and its texts.</summary>
