@@ -41,6 +41,8 @@ public static class EarlyStoryShots
                 host.Step();
                 lm = host.Get<LevelManager>();
             }
+            // The tutorial of a new player would cover the menu's controls.
+            host.Get<GameManager>().EducationInt = 1;
             host.Get<LocalizationManager>().Choose(lang);
             host.Click("FirstMenu");
             host.Run(1.5);

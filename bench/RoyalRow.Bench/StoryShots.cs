@@ -112,11 +112,13 @@ public static class StoryShots
         return log.Lines.ToList();
     }
 
-    /// <summary>A phrase read for a while, then the next.</summary>
+    /// <summary>A phrase read for a while, then the next once the story lets the player go on (at most 30 s more).</summary>
     private static void Read(SceneRenderer renderer, GameHost host, double seconds)
     {
         Frames(renderer, host, seconds);
-        host.Click(host.Find("NextBut"));
+        var next = host.Find("NextBut");
+        for (var i = 0; i < 60 && !next.ActiveInHierarchy; i++) Frames(renderer, host, 0.5);
+        host.Click(next);
     }
 
     /// <summary>Frames drawn in the window for a while; the last one saved when a file is given.</summary>

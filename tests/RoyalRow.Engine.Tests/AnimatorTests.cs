@@ -23,6 +23,25 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_strict_controller_refuses_a_name_it_lacks_and_a_loose_one_ignores_it()
+    {
+        var (_, a) = King();
+        a.SetBool("Walkk", true);
+        a.Play("Nowhere");
+        a.SetTrigger("Goood");
+        Assert.Equal("Idle", a.State);
+
+        a.Controller!.Strict = true;
+        Assert.Contains("\"Walkk\"", Assert.Throws<ArgumentException>(() => a.SetBool("Walkk", true)).Message);
+        Assert.Contains("\"Nowhere\"", Assert.Throws<ArgumentException>(() => a.Play("Nowhere")).Message);
+        Assert.Contains("\"Goood\"", Assert.Throws<ArgumentException>(() => a.SetTrigger("Goood")).Message);
+        a.SetBool("Walk", true);
+        a.SetTrigger("Good");
+        a.Play("Fear");
+        Assert.Equal("Fear", a.State);
+    }
+
+    [Fact]
     public void A_controller_starts_in_its_entry_state_and_Boolean_parameters_drive_the_transitions()
     {
         var (w, a) = King();

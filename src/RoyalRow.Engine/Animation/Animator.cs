@@ -94,6 +94,27 @@ namespace RoyalRow.Engine
 
         public AnimState? GetState(string name) => _states.TryGetValue(name, out var s) ? s : null;
         public bool HasState(string name) => _states.ContainsKey(name);
+
+        /// <summary>
+        /// A strict machine refuses a parameter or state it does not have, so a misspelt name fails where it
+        /// is used instead of leaving the figure as it was.
+        /// </summary>
+        public bool Strict { get; set; }
+
+        /// <summary>A Boolean or trigger that some hold or transition reads.</summary>
+        public bool HasParameter(string name)
+        {
+            if (_holds.ContainsKey(name)) return true;
+            foreach (var t in Transitions)
+                if (t.Parameter == name) return true;
+            return false;
+        }
+
+        internal void Require(string name, bool state)
+        {
+            if (Strict && !(state ? HasState(name) : HasParameter(name)))
+                throw new ArgumentException($"The animator controller \"{Name}\" has no {(state ? "state" : "parameter")} \"{name}\".", nameof(name));
+        }
     }
 
     /// <summary>Plays a state machine: Boolean parameters, triggers, states started by name, a playback speed.</summary>
@@ -161,6 +182,7 @@ namespace RoyalRow.Engine
 
         public void SetBool(string name, bool value)
         {
+            _controller?.Require(name, state: false);
             var was = GetBool(name);
             _bools[name] = value;
             if (was == value || _controller == null || !_controller.Holds.ContainsKey(name)) return;
@@ -171,13 +193,18 @@ namespace RoyalRow.Engine
             if (after != before) Enter(after);
         }
         public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
-        public void SetTrigger(string name) => _triggers.Add(name);
+        public void SetTrigger(string name)
+        {
+            _controller?.Require(name, state: false);
+            _triggers.Add(name);
+        }
         public void ResetTrigger(string name) => _triggers.Remove(name);
         public bool IsTriggerSet(string name) => _triggers.Contains(name);
 
-        /// <summary>Jumps to a state by name; an unknown name is ignored.</summary>
+        /// <summary>Jumps to a state by name; an unknown name is ignored, or refused by a strict machine.</summary>
         public void Play(string state)
         {
+            _controller?.Require(state, state: true);
             if (_controller == null || !_controller.HasState(state)) return;
             Enter(state);
         }

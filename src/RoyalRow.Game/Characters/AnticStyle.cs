@@ -14,7 +14,7 @@ public sealed record AnticStyle
     /// <summary>The antics set "Sitting" false.</summary>
     public bool StandsUp { get; init; } = true;
 
-    /// <summary>The finger and push-ups antics remove only the script's own newspaper before emptying the list.</summary>
+    /// <summary>The finger and push-ups antics remove only the figure's own newspaper before emptying the list.</summary>
     public bool OwnPaperOnly { get; init; }
 
     /// <summary>The highest antic number drawn.</summary>

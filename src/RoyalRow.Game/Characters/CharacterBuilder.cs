@@ -21,7 +21,7 @@ public static class CharacterBuilder
         var lm = c.LM;
         Props.Register(s.Templates);
 
-        // Until a level's script takes him over the king sits on his throne.
+        // Until a level's story takes him over the king sits on his throne.
         var king = s.CreateObject("King");
         king.LocalPosition = WorldLayout.SeatPosition;
         king.LocalRotation = new Vector3(0, WorldLayout.SeatFacing, 0);
@@ -45,6 +45,7 @@ public static class CharacterBuilder
         FigureModel.Figure(s, jester, new Rgba(60, 120, 200), new Rgba(240, 200, 40), jester: true);
         jester.AddComponent<FigureWalker>();
         lm.Jester = jester;
+        s.Services.Set(c.Acts);
         var player = king.AddComponent<StoryPlayer>();
         player.Book = c.Acts;
         player.LM = lm;

@@ -8,7 +8,7 @@ namespace RoyalRow.Game.Characters;
 /// <summary>
 /// The procedural figures: the king, or with other colours and a fool's cap the jester. The figure
 /// faces its local +z. Its root is <see cref="WorldLayout.FigureLift"/> above the soles when it stands
-/// (about knee height), so the level scripts' root heights put it on the ground or on the terrace.
+/// (about knee height), so the story's root heights put it on the ground or on the terrace.
 /// Spheres are few (face, nose, beard or bells): they cost the most vertices.
 /// </summary>
 public static class FigureModel

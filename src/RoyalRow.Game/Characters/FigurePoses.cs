@@ -32,10 +32,13 @@ public sealed class FigurePoses
     /// <summary>The pose of a state; an unknown state stands idle.</summary>
     public PoseSpec Get(string name) => _byName.TryGetValue(name, out var p) ? p : _byName[Entry];
 
-    /// <summary>A controller of every pose, resting in the entry pose (or the given one) while no pose is held.</summary>
+    /// <summary>
+    /// A controller of every pose, resting in the entry pose (or the given one) while no pose is held. It is
+    /// strict: a pose name it lacks throws.
+    /// </summary>
     public AnimatorController Controller(string name, string entry = Entry)
     {
-        var c = new AnimatorController(name, Has(entry) ? entry : Entry);
+        var c = new AnimatorController(name, Has(entry) ? entry : Entry) { Strict = true };
         foreach (var p in All)
         {
             c.State(p.Name, p.Duration, p.Loop).HoldWhile(p.Name, p.Name, p.Rank);

@@ -20,13 +20,13 @@ public sealed class KingSteps
     public static readonly Vector3 FrightRotation = new(-5, 140, 0);
     public static readonly Vector3 PushUpsPosition = new(-2.15f, 1.15f, -0.55f);
 
-    private readonly Behaviour _script;
+    private readonly Behaviour _owner;
     private readonly SceneObject? _figure;
 
-    /// <summary>Steps whose sequences belong to the script; the figure is the script's object unless named.</summary>
-    public KingSteps(Behaviour script, SceneObject? figure = null)
+    /// <summary>Steps whose sequences belong to the owner; the figure is the owner's object unless named.</summary>
+    public KingSteps(Behaviour owner, SceneObject? figure = null)
     {
-        _script = script;
+        _owner = owner;
         _figure = figure;
     }
 
@@ -40,20 +40,21 @@ public sealed class KingSteps
     public LevelManager LM = null!;
     public BoxRow? Tile;
 
-    // The state the shared steps keep for the script.
+    // The state the shared steps keep for the figure.
     public bool Good;
     public bool Bad;
     public bool MenuAnim;
-    public bool Anim1;
-    public bool Anim2;
-    public bool Anim3;
+    // The antic on, whose sound is asked for every frame.
+    public bool PaperSounds;
+    public bool NoseSounds;
+    public bool PushUpsSounds;
     public int Rand;
     public SceneObject? Newspaper;
 
     // True once this play's reset has stopped the sounds; armed again when play ends or an antic starts.
     private bool _resetDone;
 
-    private Scene Scene => _script.Scene;
+    private Scene Scene => _owner.Scene;
     private AudioSources? Audio => AudioSources.Of(Scene);
 
     // ---- start ----
@@ -61,9 +62,9 @@ public sealed class KingSteps
     /// <summary>Finds the level progression and the game controller and gives the figure this level's controller.</summary>
     public void Attach()
     {
-        Figure = _figure ?? _script.Object;
-        LM = _script.FindInstance<LevelManager>(true)!;
-        GM = _script.FindInstance<GameManager>(true)!;
+        Figure = _figure ?? _owner.Object;
+        LM = _owner.FindInstance<LevelManager>(true)!;
+        GM = _owner.FindInstance<GameManager>(true)!;
         Anim = Figure.GetComponent<Animator>() ?? Figure.AddComponent<Animator>();
         var list = Figure == LM.Jester ? LM.animcontrJester : LM.animcontr;
         var i = LM.LevelOpened;
@@ -161,7 +162,7 @@ public sealed class KingSteps
         all.Clear();
     }
 
-    /// <summary>A newspaper copied into the king's hands, kept as the script's and listed for the clean-up.</summary>
+    /// <summary>A newspaper copied into the king's hands, kept as the figure's and listed for the clean-up.</summary>
     public SceneObject? CopyNewspaper()
     {
         var copy = CopyUnderParent(Props.NewspaperPath);
@@ -209,13 +210,13 @@ public sealed class KingSteps
     /// </summary>
     public void WatchRow(bool seatResetOnlyAfterFright = false, bool seatResetStopsEffect = false)
     {
-        if (!RowPresent) Tile = _script.FindInstance<BoxRow>();
+        if (!RowPresent) Tile = _owner.FindInstance<BoxRow>();
         var tile = RowPresent ? Tile : null;
         if (tile != null)
         {
-            if (tile.GoodJob && !Bad) _script.StartSequence(GoodJobName, GoodJob());
+            if (tile.GoodJob && !Bad) _owner.StartSequence(GoodJobName, GoodJob());
             else tile.GoodJob = false;
-            if (tile.PreBadJob && !Good) _script.StartSequence(BadJobName, BadJob());
+            if (tile.PreBadJob && !Good) _owner.StartSequence(BadJobName, BadJob());
             else tile.PreBadJob = false;
             if (!GM.InGameTalk && (!seatResetOnlyAfterFright || Get("MinBox")))
             {
@@ -228,9 +229,9 @@ public sealed class KingSteps
         }
         if (GM.Death)
         {
-            if (Scene.Sequences.IsRunning(_script, BadJobName))
+            if (Scene.Sequences.IsRunning(_owner, BadJobName))
             {
-                _script.StopSequence(BadJobName);
+                _owner.StopSequence(BadJobName);
                 // The fright's last step will not come to clear it; left set it would bar every cheer.
                 Bad = false;
             }
@@ -247,7 +248,7 @@ public sealed class KingSteps
 
     /// <summary>
     /// The in-level reset, common part: while a level is in play after its story, with no menu antic
-    /// and no fright on, any antic ends. True when it ran; the script then puts the king in its in-level pose.
+    /// and no fright on, any antic ends. True when it ran; the story then puts the king in its in-level pose.
     /// The sounds are stopped once, when the reset first runs for a play: the channel is shared with the
     /// arrow, the bomb, the fireworks and the strike, which a stop on every frame would silence.
     /// </summary>
@@ -264,7 +265,7 @@ public sealed class KingSteps
         Set("NewsPaper", false);
         Set("FingerIntoNose", false);
         if (Antics.PushUps) Set("PushUps", false);
-        Anim1 = Anim2 = Anim3 = false;
+        PaperSounds = NoseSounds = PushUpsSounds = false;
         if (!_resetDone)
         {
             _resetDone = true;
@@ -281,16 +282,16 @@ public sealed class KingSteps
         Set("NewsPaper", false);
         Set("FingerIntoNose", false);
         Set("PushUps", false);
-        Anim1 = Anim2 = Anim3 = false;
+        PaperSounds = NoseSounds = PushUpsSounds = false;
     }
 
     public void AnticSounds()
     {
         var audio = Audio;
         if (audio == null) return;
-        if (Anim1) audio.KingPaperEffect();
-        if (Anim2) audio.KingFingerintoNoseEffect();
-        if (Anim3) audio.KKingPushUpsEffect();
+        if (PaperSounds) audio.KingPaperEffect();
+        if (NoseSounds) audio.KingFingerintoNoseEffect();
+        if (PushUpsSounds) audio.KKingPushUpsEffect();
     }
 
     /// <summary>One antic per visit of the main menu, at the times the level gives.</summary>
@@ -301,21 +302,15 @@ public sealed class KingSteps
         var beforeStory = (when & MenuAnticTime.BeforeStory) != 0 && StoryPending && !LM.Talk;
         if (!afterLostTry && !beforeStory) return;
         Rand = Scene.Random.Next(1, Antics.Count + 1);
-        Random2();
+        StartDrawnAntic();
         MenuAnim = true;
         GM.checkRand = 1;
     }
 
     // ---- the idle antics ----
 
-    public void Random54()
-    {
-        Rand = Scene.Random.Next(1, Antics.Count + 1);
-        Random2();
-        MenuAnim = true;
-    }
-
-    public void Random2()
+    /// <summary>Starts the antic drawn into <see cref="Rand"/>: 1 the newspaper, 2 the finger, 3 the push-ups.</summary>
+    public void StartDrawnAntic()
     {
         if (Rand == 1) NewsPaper();
         else if (Rand == 2) FingerIntoNose();
@@ -325,7 +320,7 @@ public sealed class KingSteps
     public void NewsPaper()
     {
         BeginAntic("NewsPaper");
-        if (Antics.Sounds) Anim1 = true;
+        if (Antics.Sounds) PaperSounds = true;
         Place(WorldLayout.SeatPosition);
         CopyNewspaper();
         if (Antics.Sounds) Audio?.KingPaperEffect();
@@ -334,7 +329,7 @@ public sealed class KingSteps
     public void FingerIntoNose()
     {
         BeginAntic("FingerIntoNose");
-        if (Antics.Sounds) Anim2 = true;
+        if (Antics.Sounds) NoseSounds = true;
         Place(WorldLayout.SeatPosition);
         AnticPaperCleanUp();
         if (Antics.Sounds) Audio?.KingFingerintoNoseEffect();
@@ -343,7 +338,7 @@ public sealed class KingSteps
     public void PushUps()
     {
         BeginAntic("PushUps");
-        if (Antics.Sounds) Anim3 = true;
+        if (Antics.Sounds) PushUpsSounds = true;
         Place(PushUpsPosition);
         AnticPaperCleanUp();
         if (Antics.Sounds) Audio?.KKingPushUpsEffect();

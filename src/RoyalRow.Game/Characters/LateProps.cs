@@ -7,7 +7,7 @@ namespace RoyalRow.Game.Characters;
 
 /// <summary>
 /// The props of the later story: the story tree, the rock, the ugly tree, the jester's bag and the
-/// box king's saw. Each template stands where its script wants it when copied under the figures' parent.
+/// box king's saw. Each template stands where the story wants it when copied under the figures' parent.
 /// </summary>
 public static class LateProps
 {
@@ -91,7 +91,7 @@ public static class LateProps
         return o;
     });
 
-    /// <summary>The jester's sack, slung on his back; his script removes it when he is in the tower.</summary>
+    /// <summary>The jester's sack, slung on his back; the story takes it off when he is in the tower.</summary>
     public static Template JestersBag(TemplateRegistry reg) => reg.Get(JestersBagPath) ?? reg.Register(JestersBagPath, s =>
     {
         var o = s.CreateObject("JestersBag");

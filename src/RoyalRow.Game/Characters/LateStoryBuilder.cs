@@ -3,7 +3,7 @@ using RoyalRow.Game.Content;
 
 namespace RoyalRow.Game.Characters;
 
-/// <summary>What the later levels' scripts use: their props, the skies they set and blend, the box king's saw.</summary>
+/// <summary>What the later levels' story uses: their props, the skies they set and blend, the box king's saw.</summary>
 public static class LateStoryBuilder
 {
     public const float DayLight = 1f;
@@ -15,7 +15,7 @@ public static class LateStoryBuilder
         var s = c.Scene;
         LateProps.Register(s.Templates);
 
-        // Each game its own skies: the scripts blend them in place and swap the list's first one.
+        // Each game its own skies: the story blends them in place and swap the list's first one.
         var gm = c.GM;
         gm.Sky.Add(new SkyMaterial(Palette.DaySky, DayLight));
         gm.Sky.Add(new SkyMaterial(Palette.MorningSky, MorningLight));

@@ -115,7 +115,7 @@ public static class Props
 
     /// <summary>
     /// The king's coat: an ermine mantle over his shoulders and down his back, shown by default. It
-    /// hangs on the torso so it follows every pose; scripts find it by its tag.
+    /// hangs on the torso so it follows every pose; the story finds it by its tag.
     /// </summary>
     public static SceneObject Coat(Scene s, SceneObject torso)
     {

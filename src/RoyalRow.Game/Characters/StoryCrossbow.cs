@@ -5,7 +5,7 @@ using RoyalRow.Game.Tower;
 namespace RoyalRow.Game.Characters;
 
 /// <summary>
-/// The crossbow as the king's scripts handle it: hidden before the third level, carried in and
+/// The crossbow as the story handles it: hidden before the third level, carried in and
 /// fixed at the third, with its arrow and its two controllers (its normal one and the one it has
 /// while being installed). The crossbow itself belongs to the tower; this is the story's handle on it.
 /// </summary>

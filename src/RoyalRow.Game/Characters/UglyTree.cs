@@ -3,7 +3,7 @@ using RoyalRow.Game.Ui;
 
 namespace RoyalRow.Game.Characters;
 
-/// <summary>The ugly tree that grows after the last-but-one win; its script only asks it to grow.</summary>
+/// <summary>The ugly tree that grows after the last-but-one win; the story only asks it to grow.</summary>
 public sealed class UglyTree : Behaviour
 {
     public const string GrowTrigger = "UglyTree";

@@ -3,7 +3,7 @@ using RoyalRow.Engine;
 
 namespace RoyalRow.Game.Characters;
 
-/// <summary>Moving a figure as the level scripts do: along its own facing, at a speed in units per second.</summary>
+/// <summary>Moving a figure as the story does: along its own facing, at a speed in units per second.</summary>
 public static class Walking
 {
     /// <summary>One frame of a walk: forward along the figure's facing by speed × frame time.</summary>

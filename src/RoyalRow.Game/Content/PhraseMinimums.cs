@@ -1,49 +1,61 @@
+using RoyalRow.Game.Characters.Levels;
+using RoyalRow.Game.Characters.Story;
+
 namespace RoyalRow.Game.Content;
 
 /// <summary>
-/// What the level scripts need from the phrase screens. A king or jester script attached for level n
-/// plays its introduction steps on level n's introduction and its after-win steps on the panels shown
-/// after winning level n; the numbers here are the panel counts those steps reach.
+/// What the story file needs of each level's phrase screens, read from it: the phrases its lines wait
+/// for, the after-win screens the long wait ends, the panels that carry a story market and the
+/// bubbles the story shows. The texts must give each at least that much.
 /// </summary>
 public static class PhraseMinimums
 {
     /// <summary>
-    /// Per level number: the fewest introduction panels (the highest 1-based phrase a script acts on)
-    /// and the fewest after-win panels (the highest 0-based after-win phrase it acts on, plus one).
-    /// Zero means no script step is keyed to that screen's counter.
+    /// The fewest introduction panels (the highest 1-based phrase a line of the level waits for) and
+    /// the fewest after-win panels (the highest 0-based after-win phrase, plus one); 0 where none.
     /// </summary>
-    public static readonly (int Level, int Intro, int AfterWin)[] Table =
+    public static (int Intro, int AfterWin) Of(StoryBook book, int level)
     {
-        (1, 7, 5), (2, 0, 6), (3, 5, 3), (4, 6, 3), (5, 5, 1), (6, 3, 1), (7, 3, 4),
-        (8, 1, 1), (9, 5, 1), (10, 3, 0), (11, 2, 0), (12, 5, 4), (13, 1, 1), (14, 1, 1),
-        (15, 3, 2), (16, 0, 0), (17, 1, 0), (18, 4, 0), (19, 1, 0), (20, 4, 4), (21, 1, 4),
-        (22, 3, 1), (23, 4, 4), (24, 0, 2), (25, 1, 1),
-    };
+        var story = book.Of(level);
+        if (story == null) return (0, 0);
+        var (intro, after) = story.King.PhraseReach();
+        if (story.Jester?.PhraseReach() is var (ji, ja)) (intro, after) = (Math.Max(intro, ji), Math.Max(after, ja));
+        if (story.IntroExtra != null) intro = Math.Max(intro, StoryExtras.PhraseOf(story.IntroExtra));
+        if (story.AfterWinExtra == "long-wait") after = Math.Max(after, StoryExtras.WaitPanel + 1);
+        return (intro, after);
+    }
 
-    /// <summary>
-    /// After-win screens with an exact length. Once the 48-hours bar on after-win phrase 3 is empty,
-    /// the script takes the menu route every frame; any panel after that one would flash past unread.
-    /// </summary>
-    public static readonly (int Level, int AfterWin)[] ExactAfterWin = { (12, 4), (20, 4) };
-
-    /// <summary>
-    /// After-win lengths to avoid. The menu route leaves the after-win counter at the panel count until
-    /// the next level opens, and the next level's scripts test some counter values without the win flag:
-    /// level 20's king sits at 2 and its jester is held in his seat at 3 (he could not walk in), level 21's
-    /// jester stands at 1 and 3, level 24's king walks off at 1.
-    /// </summary>
-    public static readonly (int Level, int[] Counts)[] ForbiddenAfterWin =
+    /// <summary>After-win screens of an exact length: the long wait's bar ends the last panel, and one after it would flash past.</summary>
+    public static IEnumerable<(int Level, int AfterWin)> ExactAfterWin(StoryBook book)
     {
-        (19, new[] { 2, 3 }), (20, new[] { 1, 3 }), (23, new[] { 1 }),
-    };
+        foreach (var (n, l) in book.Levels)
+            if (l.ExactAfterWin is { } count) yield return (n, count);
+    }
 
-    /// <summary>
-    /// Introduction phrases (1-based) that carry a story market: level 5's guided tower market (the king
-    /// applauds from its closing until phrase 5) and level 15's slot upgrade (closing it steps to the next phrase).
-    /// Each needs at least one phrase after it.
-    /// </summary>
-    public static readonly (int Level, int Phrase)[] MarketPhrases = { (5, 3), (15, 4) };
+    /// <summary>Introduction phrases (1-based) that carry a story market; each needs a phrase after it.</summary>
+    public static IEnumerable<(int Level, int Phrase)> MarketPhrases(StoryBook book)
+    {
+        foreach (var (n, l) in book.Levels)
+            if (l.IntroExtra != null && StoryExtras.PhraseOf(l.IntroExtra) > 0) yield return (n, StoryExtras.PhraseOf(l.IntroExtra));
+    }
 
-    /// <summary>Speech bubbles the level script shows itself (level 11: the fall, and the run home).</summary>
-    public static readonly (int Level, int Intro, int AfterWin)[] Bubbles = { (11, 1, 2) };
+    /// <summary>The bubbles a level's story shows on its introduction and on its after-win screens (`do bubble N`).</summary>
+    public static (int Intro, int AfterWin) Bubbles(StoryBook book, int level)
+    {
+        int intro = 0, after = 0;
+        var story = book.Of(level);
+        if (story == null) return (0, 0);
+        foreach (var line in story.King.Lines)
+            foreach (var c in line.Cues)
+            {
+                if (c.Verb != "do" || c.Arg(0) != "bubble") continue;
+                var n = (int)c.Number(1) + 1;
+                foreach (var m in line.Moments)
+                {
+                    if (m.Kind == MomentKind.Intro) intro = Math.Max(intro, n);
+                    if (m.Kind is MomentKind.Win or MomentKind.After) after = Math.Max(after, n);
+                }
+            }
+        return (intro, after);
+    }
 }

@@ -6,7 +6,7 @@ namespace RoyalRow.Game.Content;
 /// <summary>
 /// The phrase panels of every level: the introduction shown before level index i (on
 /// <c>LevelText[i]</c>) and the after-win panels shown after winning it (on <c>AfterWinText[i]</c>),
-/// plus the speech bubbles a level script shows on its own (level 11).
+/// plus the speech bubbles a level's story shows on its own (level 11).
 /// </summary>
 public sealed class Story
 {
@@ -34,10 +34,10 @@ public sealed class Story
 
     public IReadOnlyList<LocalizedText> AfterWin(int levelIndex) => At(levelIndex).AfterWin;
 
-    /// <summary>Bubbles the level script shows itself during the introduction; empty for most levels.</summary>
+    /// <summary>Bubbles the level's story shows itself during the introduction; empty for most levels.</summary>
     public IReadOnlyList<LocalizedText> IntroBubbles(int levelIndex) => At(levelIndex).IntroBubbles;
 
-    /// <summary>Bubbles the level script shows itself during the after-win panels; empty for most levels.</summary>
+    /// <summary>Bubbles the level's story shows itself during the after-win panels; empty for most levels.</summary>
     public IReadOnlyList<LocalizedText> AfterWinBubbles(int levelIndex) => At(levelIndex).AfterWinBubbles;
 
     /// <summary>True for the closing level, whose after-win panels must not offer the continue route.</summary>

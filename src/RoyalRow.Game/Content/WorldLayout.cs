@@ -3,7 +3,7 @@ using System.Numerics;
 namespace RoyalRow.Game.Content;
 
 /// <summary>
-/// Where the world's stages stand, in the numbers the level scripts use. A figure's root sits
+/// Where the world's stages stand, in the numbers the story file uses. A figure's root sits
 /// <see cref="FigureLift"/> above its soles (about knee height), so a figure stands on the ground at
 /// root y 0.16 and on the terrace at root y 1.15; seated on the throne its root is at y 1.2.
 /// </summary>

@@ -101,7 +101,7 @@ public sealed class GameManager : Behaviour
     public Template? EducationObjTemplate;
     public SceneObject? EducationObj;
 
-    /// <summary>The skies the level scripts set and blend: day, the morning after, night.</summary>
+    /// <summary>The skies the story sets and blends: day, the morning after, night.</summary>
     public List<SkyMaterial> Sky = new();
 
     /// <summary>Where the tutorial's copy hangs: above the menu, so nothing of the menu takes the pointer beneath it.</summary>

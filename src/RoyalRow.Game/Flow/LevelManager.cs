@@ -117,11 +117,11 @@ public sealed class LevelManager : Behaviour
         GM.StartGame();
         CurrentPhrase = 0;
         CurrentPhraseAfterWin = 0;
-        AddScript();
+        HandOverStory();
     }
 
     /// <summary>The story of the level now opened takes the king and the jester, in one step.</summary>
-    public void AddScript() => Story.TakeLevel(LevelOpened);
+    public void HandOverStory() => Story.TakeLevel(LevelOpened);
 
     public void OpenNextLevel()
     {
@@ -163,7 +163,7 @@ public sealed class LevelManager : Behaviour
         LevelTalk = introsSeen;
         TI.DestroyAfetrWinText();
         CurrentPhraseAfterWin = 0;
-        AddScript();
+        HandOverStory();
         // Straight from the win into the story: no menu antic starts.
         GM.checkRand = 1;
         StartIntro();

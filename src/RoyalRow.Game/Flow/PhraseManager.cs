@@ -10,7 +10,7 @@ public sealed class PhraseManager : Behaviour
     public GameManager GM = null!;
     public List<SceneObject> TextPhrase = new();
 
-    /// <summary>The screen's wait sign and its stepping controls: the phrase hold of the level scripts.</summary>
+    /// <summary>The screen's wait sign and its stepping controls: the story's phrase hold.</summary>
     public SceneObject? PhraseWaitSign;
     public SceneObject? PhraseControls;
 
@@ -18,7 +18,7 @@ public sealed class PhraseManager : Behaviour
     {
         LM = FindInstance<LevelManager>(true)!;
         GM = FindInstance<GameManager>(true)!;
-        // The screen on show is the one the level scripts hold.
+        // The screen on show is the one the story holds.
         if (PhraseControls != null)
         {
             LM.PhraseWaitSign = PhraseWaitSign;
@@ -62,7 +62,7 @@ public sealed class PhraseManager : Behaviour
     {
         if (!StepAfterWin()) return;
         LM.TI.DestroyAfetrWinText();
-        LM.AddScript();
+        LM.HandOverStory();
         GM.ToMainMenu();
         LM.Talk = false;
     }

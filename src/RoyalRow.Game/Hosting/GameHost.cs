@@ -137,7 +137,9 @@ public sealed class GameHost
 
     /// <summary>
     /// Presses a control as the player would: it must be shown, interactable and reached by the pointer at
-    /// its centre (no other panel over it). One frame follows.
+    /// its centre (no other panel over it). The press and release go to the pointer, so the control acts
+    /// inside the next frame, after that frame's start steps and before its per-frame steps, as a real
+    /// press does.
     /// </summary>
     public void Click(Button b)
     {
@@ -150,7 +152,8 @@ public sealed class GameHost
             throw new InvalidOperationException(hit == null
                 ? $"{b.Object.Name} cannot be clicked: nothing takes the pointer at its centre ({at.X:0}, {at.Y:0})."
                 : $"{b.Object.Name} cannot be clicked: {PathOf(hit)} covers its centre ({at.X:0}, {at.Y:0}).");
-        b.Click();
+        Scene.Pointer.Press(at);
+        Scene.Pointer.Release(at);
         Step();
     }
 

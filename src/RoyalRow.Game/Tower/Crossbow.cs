@@ -70,7 +70,7 @@ public sealed class Crossbow : Behaviour
         Arrow.LocalPosition = ArrowPos;
     }
 
-    /// <summary>Takes the running row again (bound to the level scripts' animation events).</summary>
+    /// <summary>Takes the running row again (bound to the story's animation events).</summary>
     public void StartGame()
     {
         GM = FindInstance<GameManager>(true)!;

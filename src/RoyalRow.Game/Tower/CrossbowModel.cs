@@ -7,7 +7,7 @@ namespace RoyalRow.Game.Tower;
 
 /// <summary>
 /// Grandpa's crossbow on a post at the terrace's row end, aimed down the row (+z in its own frame),
-/// with its arrow, the glow of the wind-up and the two controllers the level scripts swap.
+/// with its arrow, the glow of the wind-up and the two controllers the story swaps.
 /// </summary>
 public static class CrossbowModel
 {

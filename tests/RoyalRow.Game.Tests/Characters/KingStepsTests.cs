@@ -1,7 +1,6 @@
 using System.Numerics;
 using RoyalRow.Engine;
 using RoyalRow.Game.Characters;
-using RoyalRow.Game.Content;
 
 namespace RoyalRow.Game.Tests.Characters;
 
@@ -34,7 +33,7 @@ public class KingStepsTests
         g.Host.Run(1.3);
         Assert.False(p.Steps.Good);
         Assert.Equal("Sitting", a.State);
-        Assert.Equal(WorldLayout.SeatPosition, g.LM.King.WorldPosition);
+        Assert.Equal(new Vector3(-2.4f, 1.2f, -0.67f), g.LM.King.WorldPosition);
     }
 
     [Fact]
@@ -53,7 +52,7 @@ public class KingStepsTests
             seen.Add(bubbles.IndexOf(shown[0]));
             Assert.Equal("MinBox", a.State);
             Assert.Equal(new Vector3(-2.3f, 1.16f, -0.77f), g.LM.King.WorldPosition);
-            Assert.Equal(KingSteps.FrightRotation, g.LM.King.WorldRotation);
+            Assert.Equal(new Vector3(-5, 140, 0), g.LM.King.WorldRotation);
             p.StopSequence(KingSteps.BadJobName);
             foreach (var b in bubbles) b.SetActive(false);
         }
@@ -77,7 +76,7 @@ public class KingStepsTests
         g.FrontAt(-1.9f);
         Assert.True(g.GM.Death);
         Assert.NotEqual("MinBox", a.State);
-        Assert.Equal(WorldLayout.SeatPosition, g.LM.King.WorldPosition);
+        Assert.Equal(new Vector3(-2.4f, 1.2f, -0.67f), g.LM.King.WorldPosition);
         Assert.False(p.Steps.Bad);
         g.Host.Click("RestartBut");
         g.Host.Step(2);
@@ -98,10 +97,10 @@ public class KingStepsTests
         g.Host.Step();
         var a = g.LM.King.GetComponent<Animator>()!;
         p.Steps.Rand = 1;
-        p.Steps.Random2();
+        p.Steps.StartDrawnAntic();
         g.Host.Step();
         Assert.Equal("NewsPaper", a.State);
-        Assert.True(p.Steps.Anim1);
+        Assert.True(p.Steps.PaperSounds);
         var paper = Assert.Single(g.LM.NewsPaperAll);
         Assert.True(Vector3.Distance(paper.WorldPosition, g.LM.King.WorldPosition) < 0.4f);
 
@@ -109,7 +108,7 @@ public class KingStepsTests
         g.Host.Step(2);
         Assert.Empty(g.LM.NewsPaperAll);
         Assert.False(paper.Exists);
-        Assert.False(p.Steps.Anim1);
+        Assert.False(p.Steps.PaperSounds);
         Assert.Equal("Sitting", a.State);
     }
 
@@ -164,7 +163,7 @@ public class KingStepsTests
         var a = king.GetComponent<Animator>()!;
         var walker = king.GetComponent<FigureWalker>()!;
         king.WorldPosition = new Vector3(-1.9f, 1.2f, -0.67f);
-        walker.WalkTo(WorldLayout.SeatPosition, 0.3f);
+        walker.WalkTo(new Vector3(-2.4f, 1.2f, -0.67f), 0.3f);
         g.Host.Run(0.5);
         Assert.True(walker.IsWalking);
         Assert.Equal("Walking", a.State);
@@ -173,7 +172,7 @@ public class KingStepsTests
 
         g.Host.Run(1.5);
         Assert.False(walker.IsWalking);
-        Assert.Equal(WorldLayout.SeatPosition, king.WorldPosition);
+        Assert.Equal(new Vector3(-2.4f, 1.2f, -0.67f), king.WorldPosition);
         // The walk let go, so the pose under it (he was seated) comes back.
         Assert.Equal("Sitting", a.State);
     }

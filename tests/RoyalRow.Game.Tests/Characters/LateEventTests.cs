@@ -1,7 +1,6 @@
 using System.Numerics;
 using RoyalRow.Engine;
 using RoyalRow.Game.Characters;
-using RoyalRow.Game.Characters.Levels;
 using RoyalRow.Game.Content;
 using RoyalRow.Game.Flow;
 using static RoyalRow.Game.Tests.Characters.LateStoryTests;
@@ -24,8 +23,8 @@ public class LateEventTests
         Play(g);
         Win(g);
         audio.Calls.Clear();
-        for (var i = 0; i < StoryExtras.WaitPanel; i++) NextPhrase(g);
-        var pl20 = g.Host.Get<PhraseLevel20>();
+        for (var i = 0; i < 3; i++) NextPhrase(g);
+        var pl20 = g.Host.Get<PhraseLongWait>();
         var menuBut = g.Host.Find("MenuBut");
         g.Host.Step();
         Assert.False(menuBut.GetComponent<Button>()!.Interactable);
@@ -128,7 +127,7 @@ public class LateEventTests
         var tree = Assert.Single(Tagged(g, LateProps.TreeTag));
         tree.SetActive(false);
         g.LM.LevelOpened = 14;
-        g.LM.AddScript();
+        g.LM.HandOverStory();
         g.Host.Step(2);
         Assert.Equal(15, g.LM.Story.Level);
         Assert.Same(tree, Assert.Single(Tagged(g, LateProps.TreeTag)));
@@ -184,7 +183,7 @@ public class LateEventTests
         Assert.InRange(dx / 0.25f, 0.8f * 0.95f, 0.8f * 1.05f);
         g.Host.Run(1);
         // Seated once he is back; the in-level pose then keeps him on the throne.
-        Assert.Equal(WorldLayout.SeatPosition, g.LM.King.WorldPosition);
+        Assert.Equal(new Vector3(-2.4f, 1.2f, -0.67f), g.LM.King.WorldPosition);
         Assert.Equal("Sitting", g.LM.King.GetComponent<Animator>()!.State);
     }
 
@@ -206,7 +205,7 @@ public class LateEventTests
         g.Host.Step();
         Assert.True(g.LM.King.GetComponent<Animator>()!.GetBool("Walking"));
         g.Host.Run(1.5);
-        Assert.Equal(WorldLayout.SeatPosition, g.LM.King.WorldPosition);
+        Assert.Equal(new Vector3(-2.4f, 1.2f, -0.67f), g.LM.King.WorldPosition);
         Assert.Equal("Sitting", g.LM.King.GetComponent<Animator>()!.State);
         Assert.Equal(Palette.MorningSky, g.Host.Scene.SkyColor);
     }
@@ -235,7 +234,7 @@ public class LateEventTests
     {
         using var g = At(level, told: true);
         g.LM.LevelOpened = level;
-        g.LM.AddScript();
+        g.LM.HandOverStory();
         // Both figures change hands in the one step, before any frame.
         Assert.Equal(level + 1, g.LM.Story.Level);
         Assert.Same(g.LM.animcontrJester[level], g.LM.Jester.GetComponent<Animator>()!.Controller);

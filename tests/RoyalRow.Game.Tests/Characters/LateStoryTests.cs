@@ -140,13 +140,13 @@ public class LateStoryTests
         }),
         ["19: he walks back to his seat before the story"] = new(19, false, Moment.Menu, 2, g =>
         {
-            Near(WorldLayout.SeatPosition, King(g));
+            Near(new Vector3(-2.4f, 1.2f, -0.67f), King(g));
             Assert.Equal("Sitting", KingAnim(g).State);
         }),
         ["19: he waves at phrase 1"] = new(19, false, Moment.Phrase(1), 0.2, g => Assert.Equal("Sitting2", KingAnim(g).State)),
         ["19: play pressed before he is back in his seat: he stays in it through the story"] = new(19, false, Moment.Phrase(3), 3, g =>
         {
-            Near(WorldLayout.SeatPosition, King(g));
+            Near(new Vector3(-2.4f, 1.2f, -0.67f), King(g));
             Assert.False(KingAnim(g).GetBool("Walking"));
         }),
         ["20: he runs forward and claps at phrase 3"] = new(20, false, Moment.Phrase(3), 1.5, g =>
@@ -173,7 +173,7 @@ public class LateStoryTests
         }),
         ["20: after the win the jester comes out and sits at phrase 3"] = new(20, true, Moment.After(3), 0.1, g =>
         {
-            Near(CharacterBuilder.JesterSeat, g.LM.Jester.WorldPosition);
+            Near(new Vector3(-2.5f, 0.16f, 0.6f), g.LM.Jester.WorldPosition);
             Assert.Equal("Sitting", JesterAnim(g).State);
         }, Pace: 2),
         ["21: told: the box king is gone and so is the tree"] = new(21, true, Moment.Menu, 0.1, g =>
@@ -239,7 +239,7 @@ public class LateStoryTests
             Assert.NotNull(Tagged(g, LateProps.UglyTreeTag));
             Assert.False(g.GM.PlayBut.GetComponent<Button>()!.Interactable);
             Assert.Equal(26, g.LM.Story.Level);
-            Near(CharacterBuilder.JesterSeat, g.LM.Jester.WorldPosition);
+            Near(new Vector3(-2.5f, 0.16f, 0.6f), g.LM.Jester.WorldPosition);
         }),
     };
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using RoyalRow.Engine;
 using RoyalRow.Game.Characters;
-using RoyalRow.Game.Content;
 using RoyalRow.Game.Flow;
 using RoyalRow.Game.Ui;
 
@@ -65,7 +64,7 @@ public class LevelScriptTests
         g.FrontAt(-1.9f);
         Assert.True(g.GM.Death);
         Assert.False(k.Bad);
-        Assert.Equal(WorldLayout.SeatPosition, g.LM.King.WorldPosition);
+        Assert.Equal(new Vector3(-2.4f, 1.2f, -0.67f), g.LM.King.WorldPosition);
         g.Host.Click("RestartBut");
         g.Host.Step(2);
         g.Host.Click("StartGame2But");
@@ -103,7 +102,7 @@ public class LevelScriptTests
         audio.Calls.Clear();
         StoryStage.Play(g);
         g.Host.Step(3);
-        Assert.False(k.Anim1 || k.Anim2 || k.Anim3);
+        Assert.False(k.PaperSounds || k.NoseSounds || k.PushUpsSounds);
         Assert.Contains(audio.Calls, c => c.StartsWith("stop EffectAS", StringComparison.Ordinal));
     }
 
@@ -179,7 +178,7 @@ public class LevelScriptTests
         g.Host.Step();
         StoryStage.Intro(g, 1);
         g.Host.Run(10);
-        Assert.Equal(WorldLayout.SeatPosition, g.LM.King.WorldPosition);
+        Assert.Equal(new Vector3(-2.4f, 1.2f, -0.67f), g.LM.King.WorldPosition);
         Assert.True(coat.ActiveSelf);
         Assert.Single(g.Host.Scene.Objects, o => o.Exists && o.Tag == Props.TreeTag);
     }
@@ -213,6 +212,6 @@ public class LevelScriptTests
         g.Host.Step();
         Assert.True(Vector3.Distance(at, g.LM.King.WorldPosition) < 0.01f);
         g.Host.Run(5);
-        Assert.Equal(WorldLayout.SeatPosition, g.LM.King.WorldPosition);
+        Assert.Equal(new Vector3(-2.4f, 1.2f, -0.67f), g.LM.King.WorldPosition);
     }
 }

@@ -148,7 +148,7 @@ public class LevelStoryTests
         {
             At(g, new Vector3(3.7f, 0.17f, -0.5f));
             Assert.True(Tagged(g, Props.CoatTag)!.ActiveSelf);
-            Assert.InRange(g.Host.Get<PhraseLevel12>().After48Hours.FillAmount, 0.75f, 0.85f);
+            Assert.InRange(g.Host.Get<PhraseLongWait>().After48Hours.FillAmount, 0.75f, 0.85f);
             Assert.False(g.Host.Find("SkipObg").ActiveInHierarchy);
         }),
         new(12, Stage.AfterWin, 3, 5, null, g =>

@@ -1,34 +1,46 @@
 using RoyalRow.Engine;
 using RoyalRow.Game.Characters;
+using RoyalRow.Game.Characters.Story;
 
 namespace RoyalRow.Game.Tests.Characters;
 
 public class PoseVocabularyTests
 {
-    // What the level scripts ask of the king: Booleans they set, the trigger they fire, states they jump to.
-    private static readonly string[] KingBooleans =
+    private static readonly StoryBook Book = StoryBook.Load();
+
+    // What the shared steps ask of every figure (the cheer, the fright, the menu antics): code, not story.
+    private static readonly string[] StepBooleans = { "MaxBox", "MinBox", "NewsPaper", "FingerIntoNose", "PushUps" };
+
+    /// <summary>The names the story file's cues of a verb give, over the king's parts or the jester's.</summary>
+    private static string[] Named(bool jester, params string[] verbs)
     {
-        "Sitting", "Sitting1", "Sitting2", "Sitting3", "SittingBored", "Walking", "Running", "MaxBox", "MinBox", "NewsPaper",
-        "FingerIntoNose", "PushUps", "ShowTongue", "KingBravo1", "KingGivingMoney1", "ToEnd", "Standing1", "KingHeadIll1",
-        "WalkingWithThing1", "KingFixing1", "GiveMoney", "KingLaughing1", "Bravo", "DontScare", "Scratch", "Hands", "Phu", "Idle2",
-        "GameIdle", "KingProud", "Thinking", "Thinking2", "Idle", "Proud", "KingBravo3", "Tell", "Laugh", "Talking", "Tree", "Fall3",
-        "Stand", "Standing", "Head", "Fun", "Shock",
-    };
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var level in Book.Levels.Values)
+        {
+            var part = jester ? level.Jester : level.King;
+            if (part == null) continue;
+            if (!jester && verbs.Contains("on") && part.Reactions?.SeatState is { } seat) names.Add(seat);
+            foreach (var line in part.Lines)
+                foreach (var c in line.Cues)
+                    if (verbs.Contains(c.Verb)) names.UnionWith(c.Args);
+        }
+        return names.ToArray();
+    }
 
-    private static readonly string[] KingTriggers = { "Fall" };
-
-    private static readonly string[] KingJumps =
-        { "Sitting", "Sitting1", "MaxBox", "MinBox", "NewsPaper", "FingerIntoNose", "PushUps", "Talking", "Walking", "Laugh2", "GameIdle" };
-
-    // And of the jester.
-    private static readonly string[] JesterBooleans = { "Walking", "Run", "Walking2", "Sitting", "Stand", "Stand2", "Stand3", "Shock" };
+    private static readonly string[] KingBooleans = Named(false, "on", "off").Union(StepBooleans).ToArray();
+    private static readonly string[] KingTriggers = Named(false, "trigger");
+    private static readonly string[] KingJumps = Named(false, "pose").Union(StepBooleans).ToArray();
+    private static readonly string[] JesterBooleans = Named(true, "on", "off");
 
     private enum Ask { Boolean, Trigger, Jump }
 
     [Fact]
-    public void Every_level_s_controller_knows_every_pose_the_scripts_name()
+    public void Every_level_s_controller_knows_every_pose_the_story_names()
     {
         using var g = new TestGame();
+        Assert.Contains("KingFixing1", KingBooleans);
+        Assert.Contains("Fall", KingTriggers);
+        Assert.Contains("Stand3", JesterBooleans);
         Assert.NotEmpty(g.LM.animcontr);
         Assert.NotEmpty(g.LM.animcontrJester);
         foreach (var c in g.LM.animcontr)

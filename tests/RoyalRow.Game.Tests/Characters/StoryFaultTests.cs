@@ -61,16 +61,50 @@ public class StoryFaultTests
         Assert.InRange(g.LM.King.WorldPosition.X, -2.95f, -2.85f);
     }
 
-    [Fact]
-    public void Level_25_won_in_its_first_second_still_lets_the_player_leave_its_phrases()
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(0.9)]
+    [InlineData(1.2)]
+    public void Level_25_won_in_its_first_second_still_lets_the_player_leave_its_phrases(double seconds)
     {
+        // The introduction read at a player's pace: he is still walking in, or already back, when play begins.
         using var g = StoryStage.AtLevel(25);
+        g.Host.Click("FirstMenu");
+        g.Host.Click("PlayBut");
+        for (var i = 0; i < 30 && g.LM.CurrentLevel is not { Object.Exists: true }; i++)
+        {
+            g.Host.Run(1.0);
+            g.NextPhrase();
+        }
+        g.Host.Step();
+        g.Host.Click("StartGame2But");
+        g.Host.Run(seconds);
+        StoryStage.Win(g);
+        g.Host.Step();
+        Assert.True(ControlsShownWithin(g, 10), $"the phrase screen stayed held; the king at {g.LM.King.WorldPosition}");
+        Assert.Equal("Shock", Pose(g));
+        Assert.InRange(g.LM.King.WorldPosition.X, -2.05f, -1.95f);
+    }
+
+    [Fact]
+    public void Level_25_entered_with_play_on_from_level_24_still_ends_its_after_win_walk()
+    {
+        using var g = StoryStage.AtLevel(24, storyTold: true);
         StoryStage.Play(g);
-        g.Host.Run(0.5);
+        StoryStage.Win(g);
+        for (var guard = 0; guard < 10 && g.Host.Find("NextBut").ActiveInHierarchy; guard++) g.NextPhrase();
+        g.WaitForPhraseHold();
+        g.Host.Click("PlayOnBut");
+        // Play on goes into level 25's introduction, not seen yet, from the next frame.
+        g.Host.Step(2);
+        Assert.Equal(24, g.LM.LevelOpened);
+        StoryStage.Play(g);
+        g.Host.Run(1);
         StoryStage.Win(g);
         g.Host.Step();
         Assert.True(ControlsShownWithin(g, 10), "the phrase screen stayed held");
         Assert.Equal("Shock", Pose(g));
+        Assert.InRange(g.LM.King.WorldPosition.X, -2.05f, -1.95f);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using RoyalRow.Game.Characters.Story;
 using RoyalRow.Game.Content;
 
 namespace RoyalRow.Game.Tests.Content;
@@ -6,6 +7,7 @@ public class StoryTests
 {
     // One parse for the whole class; the story never changes at run time.
     private static readonly Story Loaded = Story.Load();
+    private static readonly StoryBook Book = StoryBook.Load();
 
     // A panel is about 900x200 px at font 30: English must stay within 140 characters,
     // the translations (which run longer) within 170.
@@ -15,8 +17,11 @@ public class StoryTests
     public static TheoryData<int, int, int> MinimumRows()
     {
         var data = new TheoryData<int, int, int>();
-        foreach (var (level, intro, afterWin) in PhraseMinimums.Table)
+        for (var level = 1; level <= Loaded.LevelCount; level++)
+        {
+            var (intro, afterWin) = PhraseMinimums.Of(Book, level);
             data.Add(level, intro, afterWin);
+        }
         return data;
     }
 
@@ -35,11 +40,10 @@ public class StoryTests
     }
 
     [Fact]
-    public void Table_covers_every_level_once_in_order()
+    public void The_story_file_has_a_story_for_every_level_and_the_closing_scene()
     {
-        Assert.Equal(Loaded.LevelCount, PhraseMinimums.Table.Length);
-        for (int i = 0; i < PhraseMinimums.Table.Length; i++)
-            Assert.Equal(i + 1, PhraseMinimums.Table[i].Level);
+        for (var level = 1; level <= Loaded.LevelCount + 1; level++) Assert.NotNull(Book.Of(level));
+        Assert.Equal(Loaded.LevelCount + 1, Book.LastLevel);
     }
 
     [Fact]
@@ -90,24 +94,16 @@ public class StoryTests
     [Fact]
     public void Timed_after_win_screens_end_on_the_drained_bar()
     {
-        foreach (var (level, count) in PhraseMinimums.ExactAfterWin)
+        Assert.NotEmpty(PhraseMinimums.ExactAfterWin(Book));
+        foreach (var (level, count) in PhraseMinimums.ExactAfterWin(Book))
             Assert.Equal(count, Loaded.AfterWin(level - 1).Count);
-    }
-
-    [Fact]
-    public void After_win_lengths_do_not_trigger_the_next_level_scripts_in_the_menu()
-    {
-        foreach (var (level, counts) in PhraseMinimums.ForbiddenAfterWin)
-        {
-            int n = Loaded.AfterWin(level - 1).Count;
-            Assert.DoesNotContain(n, counts);
-        }
     }
 
     [Fact]
     public void Market_phrases_exist_and_are_followed_by_another()
     {
-        foreach (var (level, phrase) in PhraseMinimums.MarketPhrases)
+        Assert.NotEmpty(PhraseMinimums.MarketPhrases(Book));
+        foreach (var (level, phrase) in PhraseMinimums.MarketPhrases(Book))
             Assert.True(phrase < Loaded.Intro(level - 1).Count, $"level {level}: market on phrase {phrase} has no phrase after it");
     }
 
@@ -116,9 +112,9 @@ public class StoryTests
     {
         for (int i = 0; i < Loaded.LevelCount; i++)
         {
-            var row = Array.Find(PhraseMinimums.Bubbles, b => b.Level == i + 1);
-            Assert.Equal(row.Intro, Loaded.IntroBubbles(i).Count);
-            Assert.Equal(row.AfterWin, Loaded.AfterWinBubbles(i).Count);
+            var (intro, afterWin) = PhraseMinimums.Bubbles(Book, i + 1);
+            Assert.Equal(intro, Loaded.IntroBubbles(i).Count);
+            Assert.Equal(afterWin, Loaded.AfterWinBubbles(i).Count);
         }
     }
 

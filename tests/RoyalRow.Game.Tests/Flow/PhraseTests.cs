@@ -165,7 +165,7 @@ public class PhraseTests
         for (var i = 0; i < 3; i++) g.Host.Click("NextBut");
         Assert.Equal(3, g.LM.CurrentPhraseAfterWin);
         var screen = g.LM.TI.CurrentAfterText!;
-        var bar = level == 12 ? screen.GetComponent<PhraseLevel12>()!.After48Hours : screen.GetComponent<PhraseLevel20>()!.After48Hours;
+        var bar = screen.GetComponent<PhraseLongWait>()!.After48Hours;
         Assert.True(bar.Object.ActiveInHierarchy);
 
         // The king's wait: lower the fill by 0.2 of the frame time each frame, until it reads empty.

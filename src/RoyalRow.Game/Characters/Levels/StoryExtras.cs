@@ -1,4 +1,5 @@
 using RoyalRow.Engine;
+using RoyalRow.Game.Characters.Story;
 using RoyalRow.Game.Content;
 using RoyalRow.Game.Flow;
 using RoyalRow.Game.Tower;
@@ -6,35 +7,42 @@ using RoyalRow.Game.Tower;
 namespace RoyalRow.Game.Characters.Levels;
 
 /// <summary>
-/// What the phrase screens of single levels carry beyond their phrases, keyed by level number:
-/// the props their king scripts use (bubbles, the long wait) and the backpack market.
+/// What the phrase screens of single levels carry beyond their phrases, by the name the story file
+/// gives them (`extra intro|after NAME`): the bubbles the story shows, the long wait's bar, the story
+/// markets.
 /// </summary>
 public static class StoryExtras
 {
-    private static readonly Dictionary<int, Action<PhraseScreenParts>> IntroExtras = new()
-    {
-        [5] = TowerLevel5Builder.Build,
-        [11] = Level11Bubbles,
-        [15] = BackpackMarketBuilder.Build,
-    };
-
-    private static readonly Dictionary<int, Action<PhraseScreenParts>> AfterWinExtras = new()
-    {
-        [11] = Level11Bubbles,
-        [12] = p => LongWait(p, p.Root.AddComponent<PhraseLevel12>(), static (h, img, pm) => { h.After48Hours = img; h.PhraseFinal = pm; }),
-        [20] = p => LongWait(p, p.Root.AddComponent<PhraseLevel20>(), static (h, img, pm) => { h.After48Hours = img; h.PhraseFinal = pm; }),
-    };
-
     /// <summary>The panel of the after-win phrases that shows the long wait's bar.</summary>
     public const int WaitPanel = 3;
 
+    private static readonly Dictionary<string, Action<PhraseScreenParts>> ByName = new(StringComparer.Ordinal)
+    {
+        ["tower-market"] = TowerLevel5Builder.Build,
+        ["backpack-market"] = BackpackMarketBuilder.Build,
+        ["bubbles"] = Bubbles,
+        ["long-wait"] = LongWait,
+    };
+
+    /// <summary>The introduction phrase (1-based) an extra needs, with one phrase after it; 0 for none.</summary>
+    public static int PhraseOf(string extra) => extra switch
+    {
+        "tower-market" => TowerLevel5Builder.OfferPanel + 1,
+        "backpack-market" => BackpackMarketBuilder.OfferPanel + 1,
+        _ => 0,
+    };
+
+    public static bool Has(string extra) => ByName.ContainsKey(extra);
+
     public static void Add(int level, bool afterWin, PhraseScreenParts parts)
     {
-        if ((afterWin ? AfterWinExtras : IntroExtras).TryGetValue(level, out var add)) add(parts);
+        var story = parts.Scene.Services.TryGet<StoryBook>()?.Of(level);
+        var extra = afterWin ? story?.AfterWinExtra : story?.IntroExtra;
+        if (extra != null) ByName[extra](parts);
     }
 
-    /// <summary>Two bubbles beside the king that his script shows by itself.</summary>
-    private static void Level11Bubbles(PhraseScreenParts p)
+    /// <summary>Two bubbles beside the king that the story shows by itself.</summary>
+    private static void Bubbles(PhraseScreenParts p)
     {
         var kit = p.Kit;
         var holder = p.Root.AddComponent<PhraseLevel11>();
@@ -50,8 +58,8 @@ public static class StoryExtras
         }
     }
 
-    /// <summary>A bar under the wait panel that the king's script drains; when empty the phrases end.</summary>
-    private static void LongWait<T>(PhraseScreenParts p, T holder, Action<T, Image, PhraseManager> wire)
+    /// <summary>A bar under the wait panel that the story drains; when empty the phrases end.</summary>
+    private static void LongWait(PhraseScreenParts p)
     {
         if (p.Phrases.TextPhrase.Count <= WaitPanel) return;
         var kit = p.Kit;
@@ -60,6 +68,8 @@ public static class StoryExtras
         kit.Paint(barBack, new Rgba(220, 205, 170), blocks: false, corner: 0.5f);
         var img = kit.Paint(kit.Fill(barBack, "After48Hours"), Palette.Royal, blocks: false, corner: 0.5f);
         img.FillAmount = 1f;
-        wire(holder, img, p.Phrases);
+        var holder = p.Root.AddComponent<PhraseLongWait>();
+        holder.After48Hours = img;
+        holder.PhraseFinal = p.Phrases;
     }
 }

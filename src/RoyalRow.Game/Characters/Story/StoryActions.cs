@@ -185,10 +185,9 @@ public static class StoryActions
     /// </summary>
     private static IEnumerator<float> LongWait(StoryActionContext c)
     {
-        var wait12 = c.Player.FindInstance<PhraseLevel12>();
-        var wait20 = wait12 == null ? c.Player.FindInstance<PhraseLevel20>() : null;
-        var bar = wait12?.After48Hours ?? wait20?.After48Hours;
-        var final = wait12?.PhraseFinal ?? wait20?.PhraseFinal;
+        var wait = c.Player.FindInstance<PhraseLongWait>();
+        var bar = wait?.After48Hours;
+        var final = wait?.PhraseFinal;
         if (bar == null || final == null) yield break;
         var sky = c.Cue.Args.Length > 2 ? (int)c.Number(2) : -1;
         var controls = final.Object.GetComponent<AfterWinControls>();

@@ -245,13 +245,14 @@ public sealed class StoryBook
         foreach (var part in head.Split('|', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             var w = part.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            var n = 0;
-            foreach (var word in w)
+            var n = -1;
+            for (var k = 1; k < w.Length; k++)
             {
-                if (word == "once") once = true;
-                else if (int.TryParse(word, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)) n = v;
+                if (w[k] == "once") once = true;
+                else if (n < 0 && int.TryParse(w[k], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0) n = v;
+                else throw new FormatException($"`{w[k]}` in the moment `{part}`");
             }
-            moments.Add(new Moment(w[0] switch
+            var kind = w[0] switch
             {
                 "start" => MomentKind.Start,
                 "intro" => MomentKind.Intro,
@@ -263,7 +264,10 @@ public sealed class StoryBook
                 "market-closed" => MomentKind.MarketClosed,
                 "end" => MomentKind.End,
                 _ => throw new FormatException($"unknown moment `{w[0]}`"),
-            }, n));
+            };
+            var numbered = w[0] is "intro" or "after";
+            if (numbered != n >= 0) throw new FormatException(numbered ? $"`{part}` needs a phrase number" : $"`{part}` takes no number");
+            moments.Add(new Moment(kind, Math.Max(n, 0)));
         }
         var cues = new List<Cue>();
         var held = false;

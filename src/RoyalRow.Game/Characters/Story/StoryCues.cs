@@ -90,6 +90,9 @@ public static class StoryCues
         }
     }
 
+    private static bool Number(string s, out float value) =>
+        float.TryParse(s, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out value);
+
     private static IEnumerator<float> RemoveAfter(StoryActor a, SceneObject prop, float seconds)
     {
         yield return seconds;
@@ -106,6 +109,9 @@ public static class StoryCues
     {
         foreach (var (n, level) in book.Levels)
         {
+            foreach (var extra in new[] { level.IntroExtra, level.AfterWinExtra })
+                if (extra != null && !Levels.StoryExtras.Has(extra))
+                    throw new InvalidOperationException($"Story of level {n}: no screen extra named \"{extra}\".");
             Check(book, templates, n, level.King, FigurePoses.King);
             if (level.Jester != null) Check(book, templates, n, level.Jester, FigurePoses.Jester);
         }
@@ -132,6 +138,10 @@ public static class StoryCues
                         break;
                     case "place":
                         if (!book.Places.ContainsKey(c.Arg(0))) Fail(c.SourceLine, "place", c.Arg(0));
+                        if (c.Args.Length > 1 && !Number(c.Arg(1), out _)) Fail(c.SourceLine, "facing", c.Arg(1));
+                        break;
+                    case "wait" or "face" or "wear":
+                        if (!Number(c.Arg(0), out _)) Fail(c.SourceLine, "number", c.Arg(0));
                         break;
                     case "sound" or "loop":
                         if (!StorySounds.ByName.ContainsKey(c.Arg(0))) Fail(c.SourceLine, "sound", c.Arg(0));
@@ -139,9 +149,13 @@ public static class StoryCues
                     case "walk":
                         if (c.Args.Length < 3 || c.Arg(0) is not ("x" or "z")) Fail(c.SourceLine, "walk of the form `walk x|z TO SPEED [SOUND]`", string.Join(' ', c.Args));
                         if (c.Args.Length > 3 && !StorySounds.ByName.ContainsKey(c.Arg(3))) Fail(c.SourceLine, "sound", c.Arg(3));
+                        // A walk of no speed has no length in time: it could not be bounded.
+                        if (!Number(c.Arg(1), out _) || !Number(c.Arg(2), out var speed) || !(speed > 0))
+                            Fail(c.SourceLine, "walk speed above 0 in", string.Join(' ', c.Args));
                         break;
                     case "prop":
                         if (templates.Get(c.Arg(0)) == null) Fail(c.SourceLine, "prop", c.Arg(0));
+                        if (c.Args.Length > 1 && !Number(c.Arg(1), out _)) Fail(c.SourceLine, "number", c.Arg(1));
                         break;
                     case "do":
                         if (!StoryActions.ByName.ContainsKey(c.Arg(0))) Fail(c.SourceLine, "story action", c.Arg(0));

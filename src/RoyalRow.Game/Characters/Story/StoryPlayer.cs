@@ -144,7 +144,7 @@ public sealed class StoryPlayer : Behaviour, ITowerMarketWatcher
     private void EndStory(StoryActor a)
     {
         a.Arrive();
-        foreach (var l in a.Holding) a.Steps.PhraseHold(false);
+        if (a.Holding.Count > 0) a.Steps.PhraseHold(false);
         a.Holding.Clear();
         a.Loop = null;
         foreach (var p in a.Props) Destroy(p);
@@ -163,19 +163,11 @@ public sealed class StoryPlayer : Behaviour, ITowerMarketWatcher
         else a.Steps.Anim.Speed = 1;
     }
 
-    private void Watch(StoryActor a)
+    /// <summary>The cheer and the fright at the row's reports, and the seat reset of play (a death ends a fright).</summary>
+    private static void Watch(StoryActor a)
     {
         var part = a.Part!;
-        if (part.Reactions != null)
-        {
-            if (GM.Death && !_death)
-            {
-                // A death ends a fright at once and seats him; the next try's seat reset does the rest.
-                StopSequence(KingSteps.BadJobName);
-                a.Steps.Bad = false;
-            }
-            a.Steps.WatchRow(part.SeatResetAfterFrightOnly, part.SeatResetStopsSound);
-        }
+        if (part.Reactions != null) a.Steps.WatchRow(part.SeatResetAfterFrightOnly, part.SeatResetStopsSound);
     }
 
     private void Frame(StoryActor a)
