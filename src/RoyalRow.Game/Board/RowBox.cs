@@ -32,7 +32,8 @@ public sealed class RowBox : Behaviour
     /// <summary>The colour the box is drawn in (for the puff it leaves).</summary>
     private Rgba Colour => Object.FindChild("Model")?.GetComponent<Visual>()?.Color ?? Rgba.White;
 
-    private readonly List<SceneObject> _gathered = new();
+    // Made once per pooled box: a strike starts it again without allocating.
+    private AfterWait? _strike;
 
     public override void Awake()
     {
@@ -46,7 +47,7 @@ public sealed class RowBox : Behaviour
         FirstBox = Object;
         // A pooled box starts each life here.
         BoxChoose = null;
-        _gathered.Clear();
+        _strike ??= new AfterWait(this, "Lightning", AfterStrike);
     }
 
     public override void OnContactEnter(SceneObject other)
@@ -121,7 +122,7 @@ public sealed class RowBox : Behaviour
         else if (!IsTileBox && l && !s)
         {
             if (PUContr.LighningBut.Count > 0) PUContr.LighningBut[0].SetActive(false);
-            StartSequence("Lightning", LightningSequence());
+            Strike();
         }
         else if (IsTileBox && l && !s)
         {
@@ -293,12 +294,13 @@ public sealed class RowBox : Behaviour
         }
     }
 
-    private IEnumerator<float> LightningSequence()
+    private void Strike()
     {
         FirstBox = Object;
-        _gathered.Clear();
-        Scene.FindWithTag(Object.Tag, _gathered);
-        foreach (var o in _gathered)
+        var struck = PUContr.Struck;
+        struck.Clear();
+        Scene.FindWithTag(Object.Tag, struck);
+        foreach (var o in struck)
         {
             var box = o.GetComponent<RowBox>();
             if (box == null) continue;
@@ -312,7 +314,11 @@ public sealed class RowBox : Behaviour
         PUContr.LightningEff?.SetActive(false);
         PUContr.LightningEff2?.SetActive(true);
         AudioSources.Of(Scene)?.Lightning2Effect();
-        yield return 0.5f;
+        _strike!.Start(0.5f);
+    }
+
+    private void AfterStrike()
+    {
         GM.UnblockPlay();
         // The release gives up while the lightning is armed, so its clearing sequences never ran.
         LM.Talk = false;

@@ -134,9 +134,6 @@ public sealed class GameManager : Behaviour
     // One answer per achievement, made at its first report: a report while signed out allocates nothing.
     private readonly Dictionary<string, Action<bool>> _onReported = new(StringComparer.Ordinal);
 
-    // The slot counters change with every power-up used: their texts are made once.
-    private static readonly string[] SmallCounts = MakeCounts(100);
-
     public static int MoveBonus(int levelMoney, int turns) => levelMoney * 10 / Math.Max(1, turns);
 
     public override void Start()
@@ -212,9 +209,9 @@ public sealed class GameManager : Behaviour
     {
         if (PUTexts.Count > 5)
         {
-            PUTexts[1].Text = CountText(ForceInt);
-            PUTexts[3].Text = CountText(IceInt);
-            PUTexts[5].Text = CountText(LightningInt);
+            PUTexts[1].Text = NumberText.Of(ForceInt);
+            PUTexts[3].Text = NumberText.Of(IceInt);
+            PUTexts[5].Text = NumberText.Of(LightningInt);
         }
     }
 
@@ -550,13 +547,4 @@ public sealed class GameManager : Behaviour
         _achievementsTaken.Add(id);
         Scene.Services.TryGet<ILog>()?.Write("Удачно добавлено" + id);
     };
-
-    private static string[] MakeCounts(int n)
-    {
-        var a = new string[n];
-        for (var i = 0; i < n; i++) a[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return a;
-    }
-
-    private static string CountText(int n) => (uint)n < (uint)SmallCounts.Length ? SmallCounts[n] : n.ToString();
 }
