@@ -32,8 +32,10 @@ public sealed class RowBox : Behaviour
     /// <summary>The colour the box is drawn in (for the puff it leaves).</summary>
     private Rgba Colour => Object.FindChild("Model")?.GetComponent<Visual>()?.Color ?? Rgba.White;
 
-    // Made once per pooled box: a strike starts it again without allocating.
-    private AfterWait? _strike;
+    // Made with the box, so a pooled box's first strike allocates nothing either.
+    private readonly AfterWait _strike;
+
+    public RowBox() => _strike = new AfterWait(this, "Lightning", AfterStrike);
 
     public override void Awake()
     {
@@ -47,7 +49,6 @@ public sealed class RowBox : Behaviour
         FirstBox = Object;
         // A pooled box starts each life here.
         BoxChoose = null;
-        _strike ??= new AfterWait(this, "Lightning", AfterStrike);
     }
 
     public override void OnContactEnter(SceneObject other)
@@ -314,7 +315,7 @@ public sealed class RowBox : Behaviour
         PUContr.LightningEff?.SetActive(false);
         PUContr.LightningEff2?.SetActive(true);
         AudioSources.Of(Scene)?.Lightning2Effect();
-        _strike!.Start(0.5f);
+        _strike.Start(0.5f);
     }
 
     private void AfterStrike()
