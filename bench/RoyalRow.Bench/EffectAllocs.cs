@@ -8,7 +8,8 @@ namespace RoyalRow.Bench;
 /// <summary>
 /// Bytes allocated on the frames of each effect, headless: the frame a player starts it (the call that
 /// starts it is counted with that frame) and every frame it runs. Each effect is fired a few times
-/// first, so what is counted is play's steady state, not a first use that fills pools or the JIT.
+/// first (the JIT), and only uses after the first in a game are counted; the first use in a fresh
+/// game, which may fill a list or a pool, is shown in its own column.
 /// </summary>
 public static class EffectAllocs
 {
@@ -17,7 +18,7 @@ public static class EffectAllocs
 
     public static int Run(string[] args)
     {
-        Console.WriteLine($"{"effect",-12} {"fired",5} {"frames",7} {"start frame B",14} {"max B/frame",12} {"mean B/frame",13}");
+        Console.WriteLine($"{"effect",-12} {"fired",5} {"frames",7} {"start frame B",14} {"max B/frame",12} {"mean B/frame",13} {"start, fresh game B",20}");
         Report("lightning", Lightning);
         Report("bomb", Bomb);
         Report("salute", Salute);
@@ -34,25 +35,29 @@ public static class EffectAllocs
 
     private static void Report(string name, Fire fire)
     {
-        long startMax = 0, frameMax = 0, total = 0;
+        long startMax = 0, frameMax = 0, total = 0, firstInGame = 0;
         var frames = 0;
         var fired = 0;
         FrameScenario? s = null;
         try
         {
-            for (var round = 0; round < Warmup + Counted; round++)
+            for (var round = 0; fired < Counted && round < 60; round++)
             {
-                if (s == null || s.Row.CurrentBoxes.Count < 24 || !s.CanMove)
+                var fresh = s == null || s.Row.CurrentBoxes.Count < 12 || !s.CanMove;
+                if (fresh)
                 {
                     s?.Dispose();
                     s = Fresh(name);
                 }
-                for (var w = 0; w < 10; w++) s.Host.Scene.Step(GameHost.FrameTime);
-                var counted = round >= Warmup;
+                var g = s!;
+                for (var w = 0; w < 10; w++) g.Host.Scene.Step(GameHost.FrameTime);
+                // The first use in a game fills its lists and pools: shown apart from play's steady state.
+                var counted = round >= Warmup && !fresh;
                 var a0 = GC.GetAllocatedBytesForCurrentThread();
-                var length = fire(s);
-                s.Host.Scene.Step(GameHost.FrameTime);
+                var length = fire(g);
+                g.Host.Scene.Step(GameHost.FrameTime);
                 var start = GC.GetAllocatedBytesForCurrentThread() - a0;
+                if (fresh && round >= Warmup) firstInGame = Math.Max(firstInGame, start);
                 if (counted)
                 {
                     fired++;
@@ -64,7 +69,7 @@ public static class EffectAllocs
                 for (var i = 1; i < length; i++)
                 {
                     var b0 = GC.GetAllocatedBytesForCurrentThread();
-                    s.Host.Scene.Step(GameHost.FrameTime);
+                    g.Host.Scene.Step(GameHost.FrameTime);
                     var b = GC.GetAllocatedBytesForCurrentThread() - b0;
                     if (!counted) continue;
                     frameMax = Math.Max(frameMax, b);
@@ -79,13 +84,13 @@ public static class EffectAllocs
             return;
         }
         finally { s?.Dispose(); }
-        Console.WriteLine($"{name,-12} {fired,5} {frames,7} {startMax,14} {frameMax,12} {total / (double)Math.Max(1, frames),13:F1}");
+        Console.WriteLine($"{name,-12} {fired,5} {frames,7} {startMax,14} {frameMax,12} {total / (double)Math.Max(1, frames),13:F1} {firstInGame,20}");
     }
 
     private static FrameScenario Fresh(string effect)
     {
         // The ninja needs ninja boxes on the row; every other effect plays on the largest level.
-        var row = effect == "ninja" ? FrameScenario.Largest with { NinjaBoxes = 8, AllBoxCount = 32, BoxCount = 24 } : FrameScenario.Largest with { BoxCount = 32 };
+        var row = effect == "ninja" ? FrameScenario.Largest with { NinjaBoxes = 8, AllBoxCount = 32, BoxCount = 24 } : FrameScenario.Largest with { BoxCount = 32, AllBoxCount = 600 };
         var s = new FrameScenario(row);
         var gm = s.Gm;
         gm.LightningInt = gm.IceInt = gm.ForceInt = 50;

@@ -45,7 +45,10 @@ public sealed class FrameScenario : IDisposable
     public static LevelRow Largest => BuiltInContent.Levels.Rows[^1];
 
     /// <summary>A row far larger than any level: twelve full columns of six.</summary>
-    public static LevelRow Stress => new(1, 8f, 6, 72, 600, 6, 10, 0);
+    public static LevelRow Stress => new(1, StressStart, 6, 72, 600, 6, 10, 0);
+
+    // Its twelve columns then end at the right edge of a 16:9 window, clear of the tower's zones.
+    private const float StressStart = 1.5f;
 
     /// <summary>The row is on the board, has boxes and reserve left and has not grown past the screen.</summary>
     public bool CanMove => Row.Object.Exists && Row.CurrentBoxes.Count > 0 && Row.CurrentBoxes.Count < 90 && Row.AllBoxCount > 0 &&

@@ -40,7 +40,10 @@ public sealed class RowBox : Behaviour
     /// <summary>Where the box is drawn now, which lags behind its place while the row glides.</summary>
     public System.Numerics.Vector3 DrawnPosition => Object.FindChild("Model")?.WorldPosition ?? Object.WorldPosition;
 
-    private readonly List<SceneObject> _gathered = new();
+    // Made with the box, so a pooled box's first strike allocates nothing either.
+    private readonly AfterWait _strike;
+
+    public RowBox() => _strike = new AfterWait(this, "Lightning", AfterStrike);
 
     public override void Awake()
     {
@@ -55,7 +58,6 @@ public sealed class RowBox : Behaviour
         FirstBox = Object;
         // A pooled box starts each life here.
         BoxChoose = null;
-        _gathered.Clear();
     }
 
     public override void OnContactEnter(SceneObject other)
@@ -161,7 +163,7 @@ public sealed class RowBox : Behaviour
     public void StrikeWithLightning()
     {
         if (PUContr.LighningBut.Count > 0) PUContr.LighningBut[0].SetActive(false);
-        StartSequence("Lightning", LightningSequence());
+        Strike();
     }
 
     /// <summary>
@@ -189,12 +191,13 @@ public sealed class RowBox : Behaviour
         Tile.RemoveGathered();
     }
 
-    private IEnumerator<float> LightningSequence()
+    private void Strike()
     {
         FirstBox = Object;
-        _gathered.Clear();
-        Scene.FindWithTag(Object.Tag, _gathered);
-        foreach (var o in _gathered)
+        var struck = PUContr.Struck;
+        struck.Clear();
+        Scene.FindWithTag(Object.Tag, struck);
+        foreach (var o in struck)
         {
             var box = o.GetComponent<RowBox>();
             if (box == null) continue;
@@ -208,7 +211,11 @@ public sealed class RowBox : Behaviour
         PUContr.LightningEff?.SetActive(false);
         PUContr.LightningEff2?.SetActive(true);
         AudioSources.Of(Scene)?.Lightning2Effect();
-        yield return 0.5f;
+        _strike.Start(0.5f);
+    }
+
+    private void AfterStrike()
+    {
         GM.UnblockPlay();
         // The release gives up while the lightning is armed, so its clearing sequences never ran.
         LM.Talk = false;

@@ -7,11 +7,21 @@ namespace RoyalRow.Game.Content;
 public static class NumberText
 {
     private const int Kept = 4096;
-    private static readonly string?[] Texts = new string?[Kept];
+    // The counts a level shows (boxes, moves, power-ups) are made up front, so the frame that first
+    // shows one allocates nothing; larger numbers are made as they come.
+    private const int Made = 512;
+    private static readonly string?[] Texts = MakeFirst();
 
     public static string Of(int n)
     {
         if ((uint)n >= Kept) return n.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return Texts[n] ??= n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static string?[] MakeFirst()
+    {
+        var t = new string?[Kept];
+        for (var i = 0; i < Made; i++) t[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return t;
     }
 }

@@ -124,9 +124,6 @@ public sealed class GameManager : Behaviour
     /// <summary>Sequences of the running level that hold the board still now.</summary>
     public int PlayBlockers { get; private set; }
 
-    // The slot counters change with every power-up used: their texts are made once.
-    private static readonly string[] SmallCounts = MakeCounts(100);
-
     /// <summary>
     /// The bonus for few moves: ten times the level money over the moves. A level finished by effects
     /// alone (no counted move) pays the bonus of a one-move win rather than dividing by zero.
@@ -212,9 +209,9 @@ public sealed class GameManager : Behaviour
     {
         if (PUTexts.Count > 5)
         {
-            PUTexts[1].Text = CountText(ForceInt);
-            PUTexts[3].Text = CountText(IceInt);
-            PUTexts[5].Text = CountText(LightningInt);
+            PUTexts[1].Text = NumberText.Of(ForceInt);
+            PUTexts[3].Text = NumberText.Of(IceInt);
+            PUTexts[5].Text = NumberText.Of(LightningInt);
         }
     }
 
@@ -545,15 +542,6 @@ public sealed class GameManager : Behaviour
     }
 
     private void Save() => SaveManager.Of(Scene)?.SaveGame();
-
-    private static string[] MakeCounts(int n)
-    {
-        var a = new string[n];
-        for (var i = 0; i < n; i++) a[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return a;
-    }
-
-    private static string CountText(int n) => (uint)n < (uint)SmallCounts.Length ? SmallCounts[n] : n.ToString();
 
     private IEnumerator<float> DeathAfterStrike()
     {

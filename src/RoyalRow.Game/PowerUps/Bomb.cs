@@ -25,7 +25,10 @@ public sealed class Bomb : Behaviour
     /// <summary>A bomb goes off once; a second tap in its last second does nothing.</summary>
     public bool GoneOff;
 
-    private AfterWait? _removal;
+    // Made with the bomb: a pooled copy's every life starts it without allocating.
+    private readonly AfterWait _removal;
+
+    public Bomb() => _removal = new AfterWait(this, "Removal", Remove);
 
     public override void Awake()
     {
@@ -33,7 +36,6 @@ public sealed class Bomb : Behaviour
         Tile = FindInstance<BoxRow>(true)!;
         // A pooled bomb comes back for another chain: each life starts unlit.
         GoneOff = false;
-        _removal ??= new AfterWait(this, "Removal", Remove);
     }
 
     public override void OnTriggerStay(SceneObject other)
@@ -52,7 +54,7 @@ public sealed class Bomb : Behaviour
         DestroyBomb.SetActive(true);
         AudioSources.Of(Scene)?.BombEffect();
         GM.BlockPlay();
-        _removal!.Start(FuseTime);
+        _removal.Start(FuseTime);
         GM.BombAchiv += 1;
         if (GM.BombAchiv >= 2) GM.CheckAchive();
     }

@@ -16,11 +16,13 @@ public sealed class FireWork : Behaviour
     public PUController PUContr = null!;
     public BoxRow Tile = null!;
 
-    private AfterWait? _volley;
+    // Made with the firework: a pooled copy's every life starts it without allocating.
+    private readonly AfterWait _volley;
+
+    public FireWork() => _volley = new AfterWait(this, "Salute", End);
 
     public override void Awake()
     {
-        _volley ??= new AfterWait(this, "Salute", End);
         GM = FindInstance<GameManager>(true)!;
         PUContr = FindInstance<PUController>(true)!;
         Tile = FindInstance<BoxRow>(true)!;
@@ -32,7 +34,7 @@ public sealed class FireWork : Behaviour
         // The salute is placed: the line asking for a box has done its work.
         PUContr.SalutObj?.SetActive(false);
         GM.BlockPlay();
-        _volley!.Start(VolleyTime);
+        _volley.Start(VolleyTime);
     }
 
     public override void Update()

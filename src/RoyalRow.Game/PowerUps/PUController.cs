@@ -10,6 +10,7 @@ namespace RoyalRow.Game.PowerUps;
 public sealed class PUController : Behaviour
 {
     public const float FullSalute = 7f;
+    public const int StrikePuffs = 32;
 
     public GameManager GM = null!;
     public LevelManager LM = null!;
@@ -38,6 +39,9 @@ public sealed class PUController : Behaviour
     public bool RowHeldThisMove;
     public List<SceneObject> LighningBut = new();
 
+    /// <summary>The boxes a strike finds, one list for every box of the level, sized for a full row.</summary>
+    public readonly List<SceneObject> Struck = new(128);
+
     public override void Awake() => LighningBut = new List<SceneObject>();
 
     public override void Update()
@@ -54,6 +58,8 @@ public sealed class PUController : Behaviour
         // The first bomb or salute of the level is handed out, not built, in the frame it appears.
         if (Tile?.Bomb is { Pooled: true } bomb) Scene.Prewarm(bomb, 1);
         if (Tile?.Salut is { Pooled: true } salut) Scene.Prewarm(salut, 1);
+        // A strike or a blast takes many boxes in one frame, each leaving a puff.
+        Scene.Prewarm(Poof.Template(Scene), StrikePuffs);
         Salut = 0;
         SalutMeter?.SetActive(LM.Has(Unlock.Salute));
         SetProgress();

@@ -37,13 +37,17 @@ public sealed class Crossbow : Behaviour
     public BoxCollider? ArrowCollider => Arrow?.GetComponent<BoxCollider>();
 
     // Made once: a shot every few moves starts them again without allocating.
-    private AfterWait? _windUp;
-    private AfterWait? _returnWait;
+    private readonly AfterWait _windUp;
+    private readonly AfterWait _returnWait;
+
+    public Crossbow()
+    {
+        _windUp = new AfterWait(this, "Shot", Loose);
+        _returnWait = new AfterWait(this, "ReturnWait", DestoryBox);
+    }
 
     public override void Awake()
     {
-        _windUp ??= new AfterWait(this, "Shot", Loose);
-        _returnWait ??= new AfterWait(this, "ReturnWait", DestoryBox);
         GM = FindInstance<GameManager>(true)!;
         Tile = GM.LM.CurrentLevel;
         ArrowPos = Arrow.LocalPosition;
@@ -87,7 +91,7 @@ public sealed class Crossbow : Behaviour
         Arb?.SetTrigger("Shot");
         ShotMove = true;
         CrossBowShot?.SetActive(true);
-        _windUp!.Start(WindUp);
+        _windUp.Start(WindUp);
     }
 
     /// <summary>A level-0 hit, or the end of the return wait: the arrow rests again.</summary>
@@ -126,6 +130,6 @@ public sealed class Crossbow : Behaviour
         GM.UnblockPlay();
         if (Tile != null) Tile.GetMove = 0;
         AudioSources.Of(Scene)?.ArrowShot();
-        _returnWait!.Start(ReturnWait);
+        _returnWait.Start(ReturnWait);
     }
 }
