@@ -9,7 +9,8 @@ public sealed class AudioSource : Component
     // Times add up in double with a small tolerance so a clip ends on the frame its length lands on,
     // not one frame late through float rounding of the frame times.
     private const double Epsilon = 1e-6;
-    private readonly List<(AudioClip Clip, double Time)> _oneShots = new();
+    // Room for the notes of a long chain at once, so a chain allocates nothing as it sounds.
+    private readonly List<(AudioClip Clip, double Time)> _oneShots = new(16);
     private bool _playing;
     private bool _paused;
     private double _time;

@@ -40,7 +40,7 @@ public sealed class ChainDeparture : Behaviour
         d._order = order;
         d._left = DelayOf(order, n);
         o.LocalScale = Vector3.One;
-        if (d._left <= 0) d.Go();
+
     }
 
     public static Template Template(Scene scene) =>
