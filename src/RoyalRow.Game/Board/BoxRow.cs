@@ -158,7 +158,8 @@ public sealed class BoxRow : Behaviour
             if (!ChooseBoxes[i].Object.Exists) ChooseBoxes.RemoveAt(i);
         if (CurrentBoxes.Count == 0)
         {
-            Win();
+            // A box has struck the tower: the try is lost, whatever an effect in flight still takes.
+            if (!GM.Striking) Win();
             return;
         }
         if (moveBox) Refill();

@@ -56,6 +56,26 @@ public class ImpactTests
     }
 
     [Fact]
+    public void Boxes_that_go_during_the_strike_do_not_turn_the_lost_try_into_a_win()
+    {
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(3, 6)));
+        var row = g.EnterLevel();
+        var money = g.GM.Money;
+        g.PlaceFront(-1.9f);
+        g.Host.Step(2);
+        Assert.True(g.GM.Striking);
+        // A blast or a departing chain still in flight takes the last boxes while the tower is struck.
+        foreach (var b in row.CurrentBoxes) Behaviour.Destroy(b.Object);
+        g.Host.Run(1.5);
+        Assert.True(g.GM.DeathScreen.ActiveSelf);
+        Assert.False(g.GM.Victory[0].ActiveSelf);
+        Assert.False(g.LM.Winning);
+        Assert.Equal(0, g.LM.LevelOpened);
+        Assert.Equal(money, g.GM.Money);
+        Assert.Equal(4, g.GM.Try);
+    }
+
+    [Fact]
     public void The_spare_life_is_seen_and_heard_to_save_the_tower()
     {
         var audio = new RecordingAudio();
