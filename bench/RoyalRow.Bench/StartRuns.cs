@@ -75,7 +75,9 @@ public static partial class StartRuns
         try
         {
             var msaa = Environment.GetEnvironmentVariable("RR_NOMSAA") == null ? "" : " --no-msaa";
-            Run(Path.Combine(AppContext.BaseDirectory, "RoyalRow.dll"), $"--data-dir {dir} --frames {frames}{msaa}");
+            // RR_APP=PATH starts a player's build (dist/, unpacked) instead of the app beside the bench.
+            var app = Environment.GetEnvironmentVariable("RR_APP");
+            Run(app ?? Path.Combine(AppContext.BaseDirectory, "RoyalRow.dll"), $"--data-dir {dir} --frames {frames}{msaa}");
             var log = File.ReadAllText(Path.Combine(dir, "royalrow.log"));
             var s = StartLine().Match(log);
             var p = PeakLine().Match(log);
@@ -91,7 +93,8 @@ public static partial class StartRuns
 
     private static string Run(string dll, string args)
     {
-        var psi = new ProcessStartInfo("dotnet", $"\"{dll}\" {args}") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var exe = !dll.EndsWith(".dll", StringComparison.Ordinal);
+        var psi = new ProcessStartInfo(exe ? dll : "dotnet", exe ? args : $"\"{dll}\" {args}") { RedirectStandardOutput = true, RedirectStandardError = true };
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEnd();
