@@ -89,8 +89,9 @@ public static class EffectAllocs
 
     private static FrameScenario Fresh(string effect)
     {
-        // The ninja needs ninja boxes on the row; every other effect plays on the largest level.
-        var row = effect == "ninja" ? FrameScenario.Largest with { NinjaBoxes = 8, AllBoxCount = 32, BoxCount = 24 } : FrameScenario.Largest with { BoxCount = 32, AllBoxCount = 600 };
+        // The ninja needs ninja boxes on the row; every other effect plays on the largest level, with a
+        // reserve for many rounds that its pools still hold.
+        var row = effect == "ninja" ? FrameScenario.Largest with { NinjaBoxes = 8, AllBoxCount = 32, BoxCount = 24 } : FrameScenario.Largest with { BoxCount = 32, AllBoxCount = 200 };
         var s = new FrameScenario(row);
         var gm = s.Gm;
         gm.LightningInt = gm.IceInt = gm.ForceInt = 50;

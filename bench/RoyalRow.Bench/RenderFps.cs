@@ -35,11 +35,22 @@ public static class RenderFps
         // ratio between them holds.
         Measure(0.3, drawNothing);
         Measure(0.3, drawGame);
-        double empty = 0, game = 0;
+        double empty = 0, game = 0, smoothAll = 0;
+        var ratios = new List<double>(Rounds);
+        var smoothRatios = new List<double>(Rounds);
         for (var round = 0; round < Rounds; round++)
         {
-            empty += Measure(seconds / Rounds, drawNothing) / Rounds;
-            game += Measure(seconds / Rounds, drawGame) / Rounds;
+            var e0 = Measure(seconds / Rounds, drawNothing);
+            var g0 = Measure(seconds / Rounds, drawGame);
+            empty += e0 / Rounds;
+            game += g0 / Rounds;
+            ratios.Add(e0 / g0);
+            // The same frames with every part's edges smoothed, as they were drawn before parts could opt out.
+            GlMultisample.SmoothAll = true;
+            var s0 = Measure(seconds / Rounds, drawGame);
+            GlMultisample.SmoothAll = false;
+            smoothAll += s0 / Rounds;
+            smoothRatios.Add(e0 / s0);
         }
         // RR_HIDE=World,Canvas measures again with those objects hidden, and RR_SIZE=640x360 opens a smaller
         // window and RR_NOMSAA=1 turns multisampling off, to see where the time goes.
@@ -68,14 +79,22 @@ public static class RenderFps
         renderer.Dispose();
         Raylib.CloseWindow();
         Console.WriteLine($"frame: empty window {1000 / empty:F2} ms ({empty:F0} fps); game in a level (largest row, {scenario.Row.CurrentBoxes.Count} boxes) " +
-                          $"{1000 / game:F2} ms ({game:F0} fps); ratio {empty / game:F2}x");
+                          $"{1000 / game:F2} ms ({game:F0} fps); ratio {empty / game:F2}x (each tenth, min / median / max: {StartRuns.Spread(ratios, "F2")})");
+        Console.WriteLine($"  the same with every edge smoothed: {1000 / smoothAll:F2} ms ({smoothAll:F0} fps); ratio {empty / smoothAll:F2}x " +
+                          $"(each tenth: {StartRuns.Spread(smoothRatios, "F2")}); load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]} on {Environment.ProcessorCount} cores");
 
         // Start and memory: fresh processes, the real app against an empty window, in pairs.
         var pairs = args.Length > 1 && int.TryParse(args[1], out var p) ? p : 3;
+        if (pairs <= 0) return 0;
         var (e, g) = StartRuns.Measure(pairs, frames: 600);
-        Console.WriteLine($"launch to first frame: empty {e.FirstFrameMs:F0} ms, game {g.FirstFrameMs:F0} ms, ratio {g.FirstFrameMs / e.FirstFrameMs:F2}x");
-        Console.WriteLine($"launch to interactive title: game {g.InteractiveMs:F0} ms, ratio {g.InteractiveMs / e.FirstFrameMs:F2}x the empty window's first frame");
-        Console.WriteLine($"peak memory over 600 frames: empty {e.PeakMb:F0} MB, game {g.PeakMb:F0} MB, ratio {g.PeakMb / e.PeakMb:F2}x");
+        // Each figure of the game against the empty window of its own pair, then min / median / max over the pairs.
+        var first = Enumerable.Range(0, pairs).Select(i => g[i].FirstFrameMs / e[i].FirstFrameMs);
+        var title = Enumerable.Range(0, pairs).Select(i => g[i].InteractiveMs / e[i].FirstFrameMs);
+        var peak = Enumerable.Range(0, pairs).Select(i => g[i].PeakMb / e[i].PeakMb);
+        Console.WriteLine($"start runs: {pairs} pairs, min / median / max");
+        Console.WriteLine($"launch to first frame: empty {StartRuns.Spread(e.Select(x => x.FirstFrameMs), "F0")} ms, game {StartRuns.Spread(g.Select(x => x.FirstFrameMs), "F0")} ms, ratio {StartRuns.Spread(first, "F2")}x");
+        Console.WriteLine($"launch to interactive title: game {StartRuns.Spread(g.Select(x => x.InteractiveMs), "F0")} ms, ratio {StartRuns.Spread(title, "F2")}x the empty window's first frame");
+        Console.WriteLine($"peak memory over 600 frames: empty {StartRuns.Spread(e.Select(x => x.PeakMb), "F0")} MB, game {StartRuns.Spread(g.Select(x => x.PeakMb), "F0")} MB, ratio {StartRuns.Spread(peak, "F2")}x");
         return 0;
     }
 

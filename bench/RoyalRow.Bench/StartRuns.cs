@@ -16,8 +16,8 @@ public static partial class StartRuns
 
     public readonly record struct Figures(double FirstFrameMs, double InteractiveMs, double PeakMb);
 
-    /// <summary>Runs both, <paramref name="pairs"/> times each and alternately; medians.</summary>
-    public static (Figures Empty, Figures Game) Measure(int pairs, int frames)
+    /// <summary>Runs both, <paramref name="pairs"/> times each and alternately; each pair's figures in order.</summary>
+    public static (List<Figures> Empty, List<Figures> Game) Measure(int pairs, int frames)
     {
         var empty = new List<Figures>();
         var game = new List<Figures>();
@@ -26,7 +26,16 @@ public static partial class StartRuns
             empty.Add(RunEmpty(frames));
             game.Add(RunGame(frames));
         }
-        return (Median(empty), Median(game));
+        return (empty, game);
+    }
+
+    /// <summary>"min / median / max" of the values, with a format such as "F2".</summary>
+    public static string Spread(IEnumerable<double> values, string format)
+    {
+        var a = values.OrderBy(x => x).ToArray();
+        if (a.Length == 0) return "-";
+        var mid = a.Length % 2 == 1 ? a[a.Length / 2] : (a[a.Length / 2 - 1] + a[a.Length / 2]) / 2;
+        return string.Create(CultureInfo.InvariantCulture, $"{a[0].ToString(format, CultureInfo.InvariantCulture)} / {mid.ToString(format, CultureInfo.InvariantCulture)} / {a[^1].ToString(format, CultureInfo.InvariantCulture)}");
     }
 
     /// <summary>The child: a window with the app's flags, drawing nothing, for the given frames.</summary>
@@ -66,7 +75,9 @@ public static partial class StartRuns
         try
         {
             var msaa = Environment.GetEnvironmentVariable("RR_NOMSAA") == null ? "" : " --no-msaa";
-            Run(Path.Combine(AppContext.BaseDirectory, "RoyalRow.dll"), $"--data-dir {dir} --frames {frames}{msaa}");
+            // RR_APP=PATH starts a player's build (dist/, unpacked) instead of the app beside the bench.
+            var app = Environment.GetEnvironmentVariable("RR_APP");
+            Run(app ?? Path.Combine(AppContext.BaseDirectory, "RoyalRow.dll"), $"--data-dir {dir} --frames {frames}{msaa}");
             var log = File.ReadAllText(Path.Combine(dir, "royalrow.log"));
             var s = StartLine().Match(log);
             var p = PeakLine().Match(log);
@@ -82,23 +93,14 @@ public static partial class StartRuns
 
     private static string Run(string dll, string args)
     {
-        var psi = new ProcessStartInfo("dotnet", $"\"{dll}\" {args}") { RedirectStandardOutput = true, RedirectStandardError = true };
+        var exe = !dll.EndsWith(".dll", StringComparison.Ordinal);
+        var psi = new ProcessStartInfo(exe ? dll : "dotnet", exe ? args : $"\"{dll}\" {args}") { RedirectStandardOutput = true, RedirectStandardError = true };
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEnd();
         p.WaitForExit();
         if (p.ExitCode != 0) throw new InvalidOperationException($"{Path.GetFileName(dll)} {args} exited with {p.ExitCode}: {err.Result}");
         return output;
-    }
-
-    private static Figures Median(List<Figures> runs)
-    {
-        static double Mid(IEnumerable<double> v)
-        {
-            var a = v.OrderBy(x => x).ToArray();
-            return a.Length % 2 == 1 ? a[a.Length / 2] : (a[a.Length / 2 - 1] + a[a.Length / 2]) / 2;
-        }
-        return new Figures(Mid(runs.Select(r => r.FirstFrameMs)), Mid(runs.Select(r => r.InteractiveMs)), Mid(runs.Select(r => r.PeakMb)));
     }
 
     [GeneratedRegex(@"first (\d+) peak (\d+)")]

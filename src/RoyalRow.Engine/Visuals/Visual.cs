@@ -21,6 +21,12 @@ public sealed class Visual : Component
 
     public Rgba SymbolColor { get; set; } = Rgba.White;
 
+    /// <summary>
+    /// Whether the part's edges are smoothed. A part whose edges never show (the ground, under the hills
+    /// and past the screen's edges) is filled once a pixel instead of once a sample.
+    /// </summary>
+    public bool SmoothEdges { get; set; } = true;
+
     /// <summary>Hidden parts are not drawn (e.g. a highlight that is off).</summary>
     public bool Visible { get; set; } = true;
 

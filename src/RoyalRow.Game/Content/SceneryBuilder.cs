@@ -23,7 +23,8 @@ public static class SceneryBuilder
         cam.AddComponent<CameraFit>();
 
         var world = c.World;
-        Part(s, world, "Ground", Shape.Cube, Palette.Grass, new Vector3(0, -0.1f, 6), new Vector3(40, 0.2f, 30));
+        // Its edges lie past the screen and behind the hills.
+        Part(s, world, "Ground", Shape.Cube, Palette.Grass, new Vector3(0, -0.1f, 6), new Vector3(40, 0.2f, 30)).GetComponent<Visual>()!.SmoothEdges = false;
         Part(s, world, "Path", Shape.Cube, Palette.Sand, new Vector3(5, 0.005f, -0.5f), new Vector3(14, 0.01f, 1.3f));
         for (var i = 0; i < 5; i++)
             Part(s, world, "Hill" + i, Shape.Sphere, Palette.Hill.Scale(0.9f + i % 2 * 0.12f),

@@ -10,7 +10,6 @@ namespace RoyalRow.Game.PowerUps;
 public sealed class PUController : Behaviour
 {
     public const float FullSalute = 7f;
-    public const int StrikePuffs = 32;
 
     public GameManager GM = null!;
     public LevelManager LM = null!;
@@ -58,8 +57,6 @@ public sealed class PUController : Behaviour
         // The first bomb or salute of the level is handed out, not built, in the frame it appears.
         if (Tile?.Bomb is { Pooled: true } bomb) Scene.Prewarm(bomb, 1);
         if (Tile?.Salut is { Pooled: true } salut) Scene.Prewarm(salut, 1);
-        // A strike or a blast takes many boxes in one frame, each leaving a puff.
-        Scene.Prewarm(Poof.Template(Scene), StrikePuffs);
         Salut = 0;
         SalutMeter?.SetActive(LM.Has(Unlock.Salute));
         SetProgress();

@@ -137,9 +137,24 @@ public static class FontLocator
                     Raylib.GenTextureMipmaps(ref font.Texture);
                     Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 }
+                DropGlyphImages(font);
                 return new LoadedFont(font, path);
             }
         }
         return new LoadedFont(Raylib.GetFontDefault(), null);
+    }
+
+    /// <summary>
+    /// The glyphs' own bitmaps, kept beside the atlas for drawing text into images, which the game never
+    /// does: drawing and measuring read the atlas, the rectangles and the advances.
+    /// </summary>
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            // Unloading the font frees each glyph's image again: an empty one is freed as nothing.
+            font.Glyphs[i].Image = default;
+        }
     }
 }

@@ -184,9 +184,13 @@ public sealed partial class SceneRenderer
         // The sky after the opaque scenery, at the far end of the depth range with the depth test on, so
         // only the pixels the scenery leaves open are shaded; the first 2D draw after a flush lies at
         // depth 1, where the cleared depth is, so those pixels come out as before.
+        // Its samples are filled once a pixel: where scenery covers some samples of a pixel, the depth
+        // test still keeps the sky out of those, so the scenery's smoothed edges come out as before.
         Rlgl.EnableDepthTest();
+        GlMultisample.Set(false);
         DrawSky(scene.SkyColor, scene.LightLevel, w, h);
         Rlgl.DrawRenderBatchActive();
+        GlMultisample.Set(true);
         Rlgl.DisableDepthTest();
 
         if (_transparent.Count > 0)
@@ -255,9 +259,18 @@ public sealed partial class SceneRenderer
 
         var m = PartMatrix(shape, size, v.Offset, world);
         var mesh = MeshOf(shape, m);
+        if (!v.SmoothEdges)
+        {
+            // What Raylib's batch holds (the see-through symbols) is drawn first, blended and smoothed.
+            SetBlend(true);
+            Rlgl.DrawRenderBatchActive();
+            _programBound = false;
+            GlMultisample.Set(false);
+        }
         SetBlend(v.Color.A < 255);
         if (flat) Rlgl.DisableBackfaceCulling();
         DrawMesh(mesh, color, RaylibSpace.ModelMatrix(m));
+        if (!v.SmoothEdges) GlMultisample.Set(true);
         if (flat) Rlgl.EnableBackfaceCulling();
 
         if (v.Outline && !flat) DrawOutline(v, mesh, size, world);
