@@ -17,6 +17,9 @@ public static class Soak
 {
     private static readonly Key[] Keys = [Key.Escape, Key.Enter, Key.Space, Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.S];
 
+    /// <summary>Wall time and count of each kind of action, for the progress lines.</summary>
+    private static readonly Dictionary<string, (double Ms, int Count)> Timing = new(StringComparer.Ordinal);
+
     public static int Run(string[] args)
     {
         var frames = args.Length > 0 && long.TryParse(args[0], out var f) ? f : 1_000_000;
@@ -40,39 +43,55 @@ public static class Soak
         var menuCounts = new List<(long Frame, int Objects)>();
         Dictionary<string, int>? firstNames = null;
         Dictionary<string, int>? lastNames = null;
-        int leftRows = 0, refills = 0, levelsWon = 0, triesLost = 0;
+        Dictionary<string, int>? mostNames = null;
+        var mostObjects = 0;
+        int leftRows = 0, refills = 0, levelsWon = 0, triesLost = 0, restarts = 0;
+        // Frames of the runs before the last new start.
+        long framesBefore = 0;
         string? fault = null;
         try
         {
             host.Step();
             var gm = host.Get<GameManager>();
             var lm = host.Get<LevelManager>();
-            var tm = host.Get<TowerManager>();
             // Rich and far on, so the shop, the market and every power-up are open to him.
             gm.Money = 1_000_000;
             lm.LevelOpened = lm.LevelTalk = 19;
             var outOfTries = 0;
             var lastCount = -1L;
             var nextReport = 50_000L;
-            while (host.Scene.FrameCount < frames)
+            while (framesBefore + host.Scene.FrameCount < frames)
             {
-                if (host.Scene.FrameCount >= nextReport)
+                if (framesBefore + host.Scene.FrameCount >= nextReport)
                 {
                     nextReport += 50_000;
                     var t0 = clock.Elapsed;
                     host.Step(60);
                     var idle = (clock.Elapsed - t0).TotalMilliseconds / 60;
-                    Console.WriteLine($"  {host.Scene.FrameCount} frames, {clock.Elapsed.TotalSeconds:F0} s: {host.Scene.Objects.Count} objects now, " +
+                    Console.WriteLine($"  {framesBefore + host.Scene.FrameCount} frames, {clock.Elapsed.TotalSeconds:F0} s: {host.Scene.Objects.Count} objects now, " +
                                       $"bare menu visits {menuCounts.Count}, last there {(menuCounts.Count > 0 ? menuCounts[^1].Objects : 0)}, level {lm.LevelOpened + 1}, " +
                                       $"{idle:F2} ms a frame, heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB, log lines {log.Lines.Count}");
+                    Console.WriteLine("    " + string.Join(", ", Timing.OrderByDescending(t => t.Value.Ms).Take(6).Select(t => $"{t.Key} {t.Value.Ms / t.Value.Count:F2} ms x{t.Value.Count}")));
+                    Timing.Clear();
                 }
                 var before = gm.Try;
                 var won = lm.LevelOpened;
                 Act(host, rng, trail, buttons, clicked, seen);
                 if (gm.Try < before) triesLost++;
                 if (lm.LevelOpened > won) levelsWon++;
-                // The story's end disables play: start him again from level 20, and keep him in money and tries.
-                if (lm.LevelOpened >= 25 && BareMenu(host, gm, lm)) lm.LevelOpened = lm.LevelTalk = 19;
+                // The closing scene ends the story for good: a new start, from level 20 again.
+                if (lm.LevelOpened >= 25 && !gm.LevelRunning)
+                {
+                    var frame = host.Scene.FrameCount;
+                    // Saved at the quit, so the new start attaches the scripts of level 20.
+                    lm.LevelOpened = lm.LevelTalk = 19;
+                    host = host.Restart();
+                    host.Step();
+                    gm = host.Get<GameManager>();
+                    lm = host.Get<LevelManager>();
+                    restarts++;
+                    framesBefore += frame;
+                }
                 if (gm.Money < 100_000) gm.Money = 1_000_000;
                 outOfTries = gm.Try <= 0 ? outOfTries + 1 : 0;
                 if (outOfTries > 200)
@@ -81,15 +100,21 @@ public static class Soak
                     refills++;
                     outOfTries = 0;
                 }
-                if (host.Scene.FrameCount - lastCount < 600 || !BareMenu(host, gm, lm)) continue;
-                lastCount = host.Scene.FrameCount;
+                if (framesBefore + host.Scene.FrameCount - lastCount < 600 || !BareMenu(host, gm, lm)) continue;
+                lastCount = framesBefore + host.Scene.FrameCount;
                 host.Step(3);
                 if (!BareMenu(host, gm, lm)) continue;
+                rowsFound.Clear();
                 host.Scene.FindAllInstances(rowsFound, includeInactive: true);
                 if (rowsFound.Count > 0) leftRows++;
-                menuCounts.Add((host.Scene.FrameCount, host.Scene.Objects.Count));
+                menuCounts.Add((framesBefore + host.Scene.FrameCount, host.Scene.Objects.Count));
                 lastNames = Names(host.Scene);
                 firstNames ??= lastNames;
+                if (host.Scene.Objects.Count > mostObjects)
+                {
+                    mostObjects = host.Scene.Objects.Count;
+                    mostNames = lastNames;
+                }
             }
         }
         catch (Exception e)
@@ -102,8 +127,10 @@ public static class Soak
             try { Directory.Delete(dir, true); } catch (IOException) { }
         }
 
-        Console.WriteLine($"soak: seed {seed}, {host.Scene.FrameCount} frames ({host.Scene.Time / 3600:F1} h of game time) in {clock.Elapsed.TotalSeconds:F0} s");
-        Console.WriteLine($"controls clicked {clicked.Count} of {seen.Count} seen; levels won {levelsWon}, tries lost {triesLost}, tries given back {refills}");
+        Console.WriteLine($"soak: seed {seed}, {framesBefore + host.Scene.FrameCount} frames ({(framesBefore + host.Scene.FrameCount) / 216_000.0:F1} h of game time) " +
+                          $"in {clock.Elapsed.TotalSeconds:F0} s");
+        Console.WriteLine($"controls clicked {clicked.Count} of {seen.Count} seen; levels won {levelsWon}, tries lost {triesLost}, tries given back {refills}, " +
+                          $"new starts after the closing scene {restarts}");
         if (fault != null)
         {
             Console.WriteLine("FAULT after: " + string.Join(" | ", trail));
@@ -115,22 +142,20 @@ public static class Soak
             Console.WriteLine($"only {menuCounts.Count} visits to the bare menu: too few to judge");
             return 1;
         }
-        // The first visits fill the pools and the one-off copies (the tower history's picture); after
-        // them the count must stay within what the first half reached.
+        // The first visits fill the pools and the one-off copies (the tower history's picture), and a
+        // visit may find a passing prop of the king's antics: so the floor of the last quarter is
+        // compared with the most of the first half. A leak raises the floor.
         var half = menuCounts.Count / 2;
         var firstHalf = menuCounts.Take(half).Max(c => c.Objects);
-        var secondHalf = menuCounts.Skip(half).Max(c => c.Objects);
+        var lastQuarterFloor = menuCounts.Skip(menuCounts.Count * 3 / 4).Min(c => c.Objects);
         Console.WriteLine($"bare menu visits {menuCounts.Count}; objects there: first {menuCounts[0].Objects}, min {menuCounts.Min(c => c.Objects)}, " +
-                          $"max of the first half {firstHalf}, max of the second half {secondHalf}, last {menuCounts[^1].Objects}; rows left at the menu {leftRows}");
-        if (firstNames != null && lastNames != null)
-        {
-            var grown = lastNames.Where(n => n.Value > firstNames.GetValueOrDefault(n.Key)).OrderByDescending(n => n.Value - firstNames.GetValueOrDefault(n.Key)).Take(12)
-                .Select(n => $"{n.Key} +{n.Value - firstNames.GetValueOrDefault(n.Key)}").ToList();
-            Console.WriteLine("grown since the first visit: " + (grown.Count == 0 ? "nothing" : string.Join(", ", grown)));
-        }
+                          $"max {menuCounts.Max(c => c.Objects)}, max of the first half {firstHalf}, least of the last quarter {lastQuarterFloor}, " +
+                          $"last {menuCounts[^1].Objects}; rows left at the menu {leftRows}");
+        Console.WriteLine("grown since the first visit: " + Grown(firstNames, lastNames));
+        Console.WriteLine("the fullest visit beyond the last: " + Grown(lastNames, mostNames));
         var errors = log.Lines.Where(l => l.Contains("Exception", StringComparison.Ordinal)).Take(5).ToList();
         foreach (var e in errors) Console.WriteLine("log: " + e);
-        var ok = leftRows == 0 && secondHalf <= firstHalf && errors.Count == 0;
+        var ok = leftRows == 0 && lastQuarterFloor <= firstHalf && errors.Count == 0;
         Console.WriteLine(ok ? "soak: nothing left behind" : "soak: FAILED");
         return ok ? 0 : 1;
     }
@@ -145,6 +170,14 @@ public static class Soak
         return UiSystem.ButtonOf(host.Scene.Ui.HitTest(play.ComputeRect().Center)) == gm.PlayBut.GetComponent<Button>();
     }
 
+    private static string Grown(Dictionary<string, int>? from, Dictionary<string, int>? to)
+    {
+        if (from == null || to == null) return "nothing";
+        var grown = to.Where(n => n.Value > from.GetValueOrDefault(n.Key)).OrderByDescending(n => n.Value - from.GetValueOrDefault(n.Key)).Take(12)
+            .Select(n => $"{n.Key} +{n.Value - from.GetValueOrDefault(n.Key)}").ToList();
+        return grown.Count == 0 ? "nothing" : string.Join(", ", grown);
+    }
+
     private static Dictionary<string, int> Names(Scene scene)
     {
         var d = new Dictionary<string, int>(StringComparer.Ordinal);
@@ -155,8 +188,12 @@ public static class Soak
     private static void Act(GameHost host, Random rng, Queue<string> trail, List<Button> buttons, HashSet<string> clicked, HashSet<string> seen)
     {
         var roll = rng.Next(100);
+        var started = Stopwatch.GetTimestamp();
         string did;
-        if (roll < 40) did = ClickAny(host, rng, buttons, clicked, seen);
+        // In a level he mostly plays, so that levels are won too and the win panels and phrases come.
+        var gm = host.Get<GameManager>();
+        if (gm.LevelRunning && gm.CanPlay && rng.Next(100) < 70) did = Chain(host, rng);
+        else if (roll < 40) did = ClickAny(host, rng, buttons, clicked, seen);
         else if (roll < 58) did = Chain(host, rng);
         else if (roll < 63) did = DragCard(host, rng);
         else if (roll < 67) did = HoldPiece(host, rng);
@@ -177,6 +214,9 @@ public static class Soak
             host.Step(n);
             did = "wait " + n;
         }
+        var kind = did.Split(' ')[0];
+        var (ms, count) = Timing.GetValueOrDefault(kind);
+        Timing[kind] = (ms + Stopwatch.GetElapsedTime(started).TotalMilliseconds, count + 1);
         trail.Enqueue(did);
         if (trail.Count > 25) trail.Dequeue();
     }
@@ -184,6 +224,8 @@ public static class Soak
     /// <summary>A click through the pointer on a control that a click at its centre reaches.</summary>
     private static string ClickAny(GameHost host, Random rng, List<Button> buttons, HashSet<string> clicked, HashSet<string> seen)
     {
+        // The search adds to the list: empty it first.
+        buttons.Clear();
         host.Scene.FindAllInstances(buttons);
         var reachable = new List<Button>();
         foreach (var b in buttons)
@@ -221,7 +263,7 @@ public static class Soak
             host.Step();
             return "no row";
         }
-        var chain = rng.Next(3) == 0
+        var chain = rng.Next(8) == 0
             ? Enumerable.Range(0, rng.Next(1, 6)).Select(_ => row.CurrentBoxes[rng.Next(row.CurrentBoxes.Count)]).ToList()
             : GreedyPlayer.Choose(row);
         chain.RemoveAll(b => !b.Object.Exists);

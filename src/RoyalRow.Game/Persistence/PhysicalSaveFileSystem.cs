@@ -14,13 +14,15 @@ public sealed class PhysicalSaveFileSystem : ISaveFileSystem
         // A FIFO would hang the open and a device (a link to /dev/zero) never ends; all of them report
         // no size, as does an empty file, which has nothing to read either. So a file with no size is
         // not opened, and a read stops at the limit whatever the size said.
-        var info = new FileInfo(path);
-        if (!info.Exists)
+        FileSystemInfo info = new FileInfo(path);
+        // A link tells its own size: ask the file it leads to.
+        if (info.LinkTarget != null) info = info.ResolveLinkTarget(returnFinalTarget: true) ?? info;
+        if (!info.Exists || info is not FileInfo file)
             throw new FileNotFoundException("No such file.", path);
-        if (info.Length <= 0)
+        if (file.Length <= 0)
             return [];
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
-        var buffer = new byte[(int)Math.Min(limit, Math.Max(info.Length, 4096))];
+        var buffer = new byte[(int)Math.Min(limit, Math.Max(file.Length, 4096))];
         int read = 0;
         while (read < limit)
         {

@@ -294,26 +294,28 @@ public class SettingsFileTests
     [Theory]
     [InlineData("fifo")]
     [InlineData("link to /dev/zero")]
+    [InlineData("link to a fifo")]
     public async Task A_settings_file_that_is_not_a_regular_file_is_neither_waited_on_nor_read_without_end(string kind)
     {
         if (!OperatingSystem.IsLinux()) return;
         var dir = Path.Combine(Path.GetTempPath(), "rr-settings-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         var path = Path.Combine(dir, "settings.json");
-        if (kind == "fifo") Assert.Equal(0, MakeFifo(path, Convert.ToInt32("600", 8)));
-        else File.CreateSymbolicLink(path, "/dev/zero");
+        var fifo = kind == "fifo" ? path : Path.Combine(dir, "pipe");
+        if (kind.Contains("fifo", StringComparison.Ordinal)) Assert.Equal(0, MakeFifo(fifo, Convert.ToInt32("600", 8)));
+        if (kind.StartsWith("link", StringComparison.Ordinal)) File.CreateSymbolicLink(path, kind == "link to a fifo" ? fifo : "/dev/zero");
         var log = new RoyalRow.Engine.ListLog();
+        var open = Task.Run(() => new RoyalRow.Game.Hosting.FileSettingsStore(path, log));
         try
         {
-            var open = Task.Run(() => new RoyalRow.Game.Hosting.FileSettingsStore(path, log));
             Assert.Same(open, await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(20))));
             Assert.False((await open).HasKey("Language"));
             Assert.Single(log.Lines);
         }
         finally
         {
-            // A writer ends an open that is still waiting on the FIFO.
-            if (kind == "fifo" && File.Exists(path)) { using var w = new FileStream(path, FileMode.Open, FileAccess.Write); }
+            // A writer ends an open that is still waiting on the FIFO (and would itself wait, were there no reader).
+            if (!open.IsCompleted && kind.Contains("fifo", StringComparison.Ordinal)) { using var w = new FileStream(fifo, FileMode.Open, FileAccess.Write); }
             Directory.Delete(dir, true);
         }
     }
