@@ -88,7 +88,8 @@ public static class StoryRun
                         gm.Try = 5;
                     }
                     Dismiss(host);
-                    host.Click(gm.PlayBut);
+                    // "Play on" may have led into the next level's story already.
+                    if (lm.TI.CurrentPreTxt is not { Exists: true }) host.Click(gm.PlayBut);
                     while (lm.CurrentLevel is not { Exists: true })
                     {
                         host.Run(ReadSeconds);
@@ -181,7 +182,7 @@ public static class StoryRun
         if (lm.TI.CurrentAfterText is not { Exists: true }) return;
         var on = host.Scene.Find("PlayOnBut");
         host.Click(on is { ActiveInHierarchy: true } ? on : host.Find("MenuBut"));
-        host.Step();
+        host.Step(2);
         if (gm.Menu.ActiveSelf) return;
     }
 
