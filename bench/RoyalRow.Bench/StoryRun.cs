@@ -125,7 +125,8 @@ public static class StoryRun
                         gm.Try = 5;
                     }
                     Dismiss(host);
-                    host.Click(gm.PlayBut);
+                    // "Play on" may have led into the next level's story already.
+                    if (lm.TI.CurrentPreTxt is not { Exists: true }) host.Click(gm.PlayBut);
                     while (lm.CurrentLevel is not { Exists: true })
                     {
                         host.Run(ReadSeconds);

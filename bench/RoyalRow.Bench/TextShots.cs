@@ -58,6 +58,12 @@ public static class TextShots
                     // The count has ended: the treasury shows what it holds now.
                     g.Host.Run(2);
                 });
+                if (lang == "Eng")
+                {
+                    // Not texts: the tower's two moments at the row's front, looked at once per size.
+                    Shoot(renderer, outDir, lang, w, h, "strike", g => FrontAtTower(g, life: false), frames: 12);
+                    Shoot(renderer, outDir, lang, w, h, "life", g => FrontAtTower(g, life: true), frames: 14);
+                }
                 Shoot(renderer, outDir, lang, w, h, "death", g =>
                 {
                     g.LM.LevelTalk = 1;
@@ -74,13 +80,27 @@ public static class TextShots
         return 0;
     }
 
+    /// <summary>Into a level, then the row's front moved onto the death zone, and a moment of what follows.</summary>
+    private static void FrontAtTower(G g, bool life)
+    {
+        if (life) g.Host.Get<Game.Tower.TowerManager>().TowerLevel = 6;
+        g.LM.LevelTalk = 1;
+        g.Host.Click("PlayBut");
+        g.Host.Click("StartGame2But");
+        var row = g.LM.CurrentLevel!;
+        var front = float.MaxValue;
+        foreach (var b in row.CurrentBoxes) front = MathF.Min(front, b.Object.WorldPosition.X);
+        var p = row.Object.WorldPosition;
+        row.Object.WorldPosition = p with { X = p.X + (-1.9f - front) };
+    }
+
     private sealed record G(GameHost Host)
     {
         public GameManager GM => Host.Get<GameManager>();
         public LevelManager LM => Host.Get<LevelManager>();
     }
 
-    private static void Shoot(SceneRenderer renderer, string dir, string lang, int w, int h, string name, Action<G> act)
+    private static void Shoot(SceneRenderer renderer, string dir, string lang, int w, int h, string name, Action<G> act, int frames = 40)
     {
         var data = Path.Combine(Path.GetTempPath(), "royalrow-shots-" + Guid.NewGuid().ToString("N"));
         var settings = new MemorySettingsStore();
@@ -91,12 +111,12 @@ public static class TextShots
         g.GM.EducationInt = 1;
         host.Click("FirstMenu");
         act(g);
-        for (var i = 0; i < 40; i++)
+        for (var i = 0; i < frames; i++)
         {
             host.Step();
             Raylib.BeginDrawing();
             renderer.Draw(host.Scene);
-            if (i == 39) Screenshot.Save(Path.GetFullPath(Path.Combine(dir, $"{name}-{lang}-{w}x{h}.png")));
+            if (i == frames - 1) Screenshot.Save(Path.GetFullPath(Path.Combine(dir, $"{name}-{lang}-{w}x{h}.png")));
             Raylib.EndDrawing();
         }
         try { Directory.Delete(data, true); } catch (IOException) { }

@@ -392,7 +392,7 @@ public sealed class BoxRow : Behaviour
         foreach (var b in ChooseBoxes)
         {
             if (b.Object.PendingRemoval || !b.Object.Exists) continue;
-            if (departing) ChainDeparture.Start(Scene, b, order++, n);
+            if (departing) ChainDeparture.Leave(Scene, b, order++, n);
             else Poof.At(Scene, b.DrawnPosition, b.Colour);
             Destroy(b.Object);
         }

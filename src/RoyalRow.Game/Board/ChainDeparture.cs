@@ -25,7 +25,8 @@ public sealed class ChainDeparture : Behaviour
     /// <summary>When the box at this place of a chain of n goes, counted from the release.</summary>
     public static float DelayOf(int order, int n) => order * MathF.Min(Step, Longest / Math.Max(1, n));
 
-    public static void Start(Scene scene, RowBox box, int order, int n)
+    /// <summary>The box at this place of a chain of n leaves its look behind, to go in its turn.</summary>
+    public static void Leave(Scene scene, RowBox box, int order, int n)
     {
         var o = scene.Instantiate(Template(scene), null);
         o.LocalPosition = box.DrawnPosition;
@@ -40,7 +41,6 @@ public sealed class ChainDeparture : Behaviour
         d._order = order;
         d._left = DelayOf(order, n);
         o.LocalScale = Vector3.One;
-
     }
 
     public static Template Template(Scene scene) =>

@@ -14,6 +14,9 @@ public sealed class TowerImpact : Behaviour
     public const float ShakeTime = 0.5f;
     public const float ShieldTime = 0.7f;
 
+    /// <summary>The shield's blue, strong enough to read against the grass and the sky.</summary>
+    public static readonly Rgba ShieldBlue = new(110, 180, 255);
+
     public SceneObject? Tower;
     public Visual Shield = null!;
     public Visual Flash = null!;
@@ -47,7 +50,7 @@ public sealed class TowerImpact : Behaviour
             var k = Math.Clamp(_shieldAge / ShieldTime, 0f, 1f);
             var size = 0.6f + 2.2f * MathF.Sqrt(k);
             Shield.Size = new Vector3(size * 0.6f, size, size);
-            Shield.Color = Palette.ShieldEdge.WithAlpha((byte)(150 * (1f - k)));
+            Shield.Color = ShieldBlue.WithAlpha((byte)(190 * (1f - k * k)));
             Flash.Color = Rgba.White.WithAlpha((byte)(220 * MathF.Max(0f, 1f - k * 3f)));
             if (k >= 1f)
             {
@@ -61,10 +64,10 @@ public sealed class TowerImpact : Behaviour
     public void Strike()
     {
         Shake(0.16f);
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 9; i++)
         {
-            var p = Object.WorldPosition + new Vector3(Scene.Random.Next(-20, 21) * 0.01f, Scene.Random.Next(-40, 50) * 0.01f, Scene.Random.Next(-20, 21) * 0.01f);
-            Poof.At(Scene, p, i % 2 == 0 ? Palette.Sand : Palette.Wood);
+            var p = Object.WorldPosition + new Vector3(Scene.Random.Next(-25, 26) * 0.01f, Scene.Random.Next(-50, 60) * 0.01f, Scene.Random.Next(-25, 26) * 0.01f);
+            Poof.At(Scene, p, i % 3 == 0 ? Palette.Sand : Palette.DarkWood);
         }
         AudioSources.Of(Scene)?.CrashEffect();
     }

@@ -16,6 +16,7 @@ public sealed class TowerLevel5 : Behaviour
     public List<SceneObject> Img = new();
     public ITowerMarketWatcher? KM5;
     public TowerManager TM = null!;
+    private bool _bought;
 
     public override void Start()
     {
@@ -53,7 +54,8 @@ public sealed class TowerLevel5 : Behaviour
         TowerMarket.SetActive(false);
         TowerMarket2.SetActive(false);
         ChangeColor.SetActive(false);
-        (KM5 ?? Scene.Services.TryGet<ITowerMarketWatcher>())?.CloseTowerMarket();
+        // The king applauds a new piece, not a look round the market.
+        if (_bought) (KM5 ?? Scene.Services.TryGet<ITowerMarketWatcher>())?.CloseTowerMarket();
         But.SetActive(false);
     }
 
@@ -61,6 +63,7 @@ public sealed class TowerLevel5 : Behaviour
     private void Buy(int colour)
     {
         if (!ChangeColor.ActiveSelf || !TM.TryBuyPiece(colour)) return;
+        _bought = true;
         ChangeColor.SetActive(false);
         Step(3);
     }

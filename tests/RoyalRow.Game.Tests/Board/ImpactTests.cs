@@ -41,6 +41,19 @@ public class ImpactTests
     }
 
     [Fact]
+    public void The_king_takes_fright_at_the_strike()
+    {
+        using var g = RoyalRow.Game.Tests.Characters.StoryStage.AtLevel(2, storyTold: true);
+        RoyalRow.Game.Tests.Characters.StoryStage.Play(g);
+        g.Host.Step(2);
+        Assert.NotEqual("MinBox", g.LM.King.GetComponent<Animator>()!.State);
+        g.PlaceFront(-1.9f);
+        g.Host.Step(4);
+        Assert.True(g.GM.Striking);
+        Assert.Equal("MinBox", g.LM.King.GetComponent<Animator>()!.State);
+    }
+
+    [Fact]
     public void Leaving_during_the_strike_costs_the_one_try_and_no_death_screen_comes_after()
     {
         using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(3, 6)));

@@ -24,10 +24,16 @@ public class StoryFaultTests
     {
         var audio = new RecordingAudio();
         using var g = StoryStage.AtLevel(5, audio: audio);
+        g.GM.Money = 10_000;
         StoryStage.Intro(g, 3);
         g.Host.Step(2);
+        // The player buys the first piece, then closes the market.
+        var market = g.Host.Get<TowerLevel5>();
+        market.OpenTowerMarket();
+        market.BuyTowerMarket();
+        market.BuyWhiteTower();
         audio.Calls.Clear();
-        g.Host.Get<TowerLevel5>().CloseTowerMarket();
+        market.CloseTowerMarket();
         g.Host.Step(3);
         Assert.Equal("Bravo", Pose(g));
         Assert.Contains("shot EffectAS2 BuyItemSnd", audio.Calls);

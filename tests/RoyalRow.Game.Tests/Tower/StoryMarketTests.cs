@@ -77,6 +77,17 @@ public class StoryMarketTests
         }
     }
 
+    [Fact]
+    public void A_look_round_the_story_market_without_buying_gets_no_applause()
+    {
+        using var g = AtOffer(1000, out var market, out var king);
+        g.Host.Click("TowerLevel5But");
+        g.Host.Click("StoryMarketClose");
+        Assert.False(market.TowerMarket.ActiveSelf);
+        Assert.Equal(0, g.TM().TowerLevel);
+        Assert.Equal(0, king.Applause);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
