@@ -116,7 +116,10 @@ public static class StoryShots
     private static void Read(SceneRenderer renderer, GameHost host, double seconds)
     {
         Frames(renderer, host, seconds);
-        host.Click(host.Find("NextBut"));
+        // A phrase the figures hold (a walk, a run) keeps its control hidden until they are done.
+        var next = host.Find("NextBut");
+        for (var i = 0; i < 1200 && !next.ActiveInHierarchy; i++) Frames(renderer, host, 1.0 / 60);
+        host.Click(next);
     }
 
     /// <summary>Frames drawn in the window for a while; the last one saved when a file is given.</summary>
