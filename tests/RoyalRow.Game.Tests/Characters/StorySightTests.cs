@@ -197,8 +197,8 @@ public class StorySightTests
         Assert.Equal(Palette.SunsetSky, g.Host.Scene.Sky.Color);
     }
 
-    /// <summary>The balcony the king sits on, as the camera sees it.</summary>
-    private static (Vector3, Vector3) Balcony => (new Vector3(WorldLayout.TerraceLeft, 0.85f, WorldLayout.TerraceFront), new Vector3(WorldLayout.TerraceRight, 1.0f, WorldLayout.TerraceBack));
+    /// <summary>The balcony the king sits on with what stands under it (its posts, the tower's foot): a figure in or behind it is not seen.</summary>
+    private static (Vector3, Vector3) Balcony => (new Vector3(WorldLayout.TerraceLeft, 0f, WorldLayout.TerraceFront), new Vector3(WorldLayout.TerraceRight, 1.0f, WorldLayout.TerraceBack));
 
     [Fact]
     public void The_jester_runs_into_the_tower_and_is_not_seen_again_until_he_comes_out()
