@@ -259,4 +259,63 @@ public class StorySightTests
         foreach (var p in jester) Assert.False(Hides(g, p, Balcony), $"{p} under the balcony");
         Assert.Empty(Covering(g, jester));
     }
+
+    [Fact]
+    public void He_sips_his_tea_from_a_cup_in_his_hand_while_he_says_so_and_puts_it_away_to_look_out()
+    {
+        using var g = StoryStage.AtLevel(1);
+        StoryStage.Intro(g, 2);
+        g.Host.Step();
+        Assert.Null(g.LM.King.FindChild("Teacup"));
+        StoryStage.Intro(g, 3);
+        g.Host.Run(1);
+        var cup = g.LM.King.FindChild("Teacup")!;
+        Assert.True(cup.ActiveInHierarchy);
+        var hand = Vector3.Transform(Vector3.Zero, Part(g.LM.King, "HandR").WorldMatrix);
+        Assert.InRange(Vector3.Distance(cup.WorldPosition, hand), 0f, 0.08f);
+        // Level, whatever the arm does: its up is the world's up.
+        Assert.InRange(Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, cup.WorldMatrix)).Y, 0.999f, 1.001f);
+        StoryStage.Intro(g, 4);
+        g.Host.Step(2);
+        Assert.Null(g.LM.King.FindChild("Teacup"));
+    }
+
+    [Fact]
+    public void Bulls_eye_after_level_3_is_an_arrow_from_the_crossbow_into_a_targets_middle()
+    {
+        var audio = new RecordingAudio();
+        using var g = At(3, told: true, audio);
+        Play(g);
+        audio.Calls.Clear();
+        Win(g);
+        g.Host.Step();
+        var target = g.Host.Scene.FindInstance<StoryTarget>()!;
+        var bow = StoryCrossbow.Find(g.Host.Scene)!;
+        Assert.False(bow.Arrow!.ActiveSelf);
+        Assert.Contains("shot EffectAS ArrowSnd", audio.Calls);
+        Assert.InRange(Vector3.Distance(target.Arrow.WorldPosition, bow.Object.WorldPosition), 0f, 0.6f);
+        Assert.False(target.Hit);
+        g.Host.Run(0.2);
+        Assert.InRange(target.Arrow.WorldPosition.X, bow.Object.WorldPosition.X + 0.5f, target.Bullseye.X - 0.5f);
+        g.Host.Run(0.4);
+        Assert.True(target.Hit);
+        Assert.Contains("shot EffectAS2 CrashSnd", audio.Calls);
+        Assert.InRange(Vector3.Distance(target.Arrow.WorldPosition, target.Bullseye), 0f, 0.15f);
+        Assert.InRange(Vector3.Distance(new Vector3(2.2f, 0.91f, -0.5f), target.Bullseye), 0f, 1e-4f);
+        Assert.Empty(Covering(g, new[] { target.Bullseye }));
+    }
+
+    [Theory]
+    [InlineData(0, "Phew! That was close. A new piece from the tower market would make my tower tougher.")]
+    [InlineData(1, "Phew! That was close. Good thing my tower got a little tougher.")]
+    public void After_level_5_the_tower_is_praised_as_tougher_only_when_a_piece_was_bought(int pieces, string said)
+    {
+        using var g = At(5, told: true);
+        g.Host.Get<RoyalRow.Game.Tower.TowerManager>().TowerLevel = pieces;
+        Play(g);
+        Win(g);
+        g.Host.Step();
+        var praise = g.LM.TI.CurrentAfterText!.GetComponent<RoyalRow.Game.Tower.TowerPraise>()!;
+        Assert.Equal(said, praise.Panel.text!.Text);
+    }
 }

@@ -20,6 +20,7 @@ public static class StoryExtras
 
     private static readonly Dictionary<int, Action<PhraseScreenParts>> AfterWinExtras = new()
     {
+        [5] = TowerPraiseAfterWin,
         [11] = Level11Bubbles,
         [12] = p => LongWait(p, p.Root.AddComponent<PhraseLevel12>(), static (h, img, pm) => { h.After48Hours = img; h.PhraseFinal = pm; }),
         [20] = p => LongWait(p, p.Root.AddComponent<PhraseLevel20>(), static (h, img, pm) => { h.After48Hours = img; h.PhraseFinal = pm; }),
@@ -31,6 +32,18 @@ public static class StoryExtras
     public static void Add(int level, bool afterWin, PhraseScreenParts parts)
     {
         if ((afterWin ? AfterWinExtras : IntroExtras).TryGetValue(level, out var add)) add(parts);
+    }
+
+    /// <summary>"Good thing my tower got a little tougher" only over a tower that has a piece bought.</summary>
+    private static void TowerPraiseAfterWin(PhraseScreenParts p)
+    {
+        if (p.Phrases.TextPhrase.Count == 0) return;
+        p.Kit.Require("market.tower.none");
+        var praise = p.Root.AddComponent<TowerPraise>();
+        praise.Panel = p.Phrases.TextPhrase[0].GetComponent<Ui.TextItem>()!;
+        praise.Praise = new LocalizedText(praise.Panel.textEng, praise.Panel.textRus, praise.Panel.textEsp, praise.Panel.textPor, praise.Panel.textFra);
+        praise.Plain = p.Kit.TextOf("market.tower.none");
+        praise.Phrase = 0;
     }
 
     /// <summary>Two bubbles beside the king that his script shows by itself.</summary>

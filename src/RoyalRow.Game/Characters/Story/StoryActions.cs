@@ -51,6 +51,9 @@ public static class StoryActions
                 if (c.LM.KingBox is { } box) box.WorldRotation = new Vector3(0, 90, 0);
             }),
             ["box-king-saws-tree"] = SawTree,
+            ["teacup-on"] = c => Now(() => Teacup(c)),
+            ["teacup-off"] = c => Now(() => Behaviour.Destroy(c.Actor.Figure.FindChild("Teacup"))),
+            ["crossbow-bulls-eye"] = c => Now(() => BullsEye(c)),
             ["money-bag-show"] = c => Now(() => c.GM.MoneyBag?.Object.SetActive(true)),
             ["money-bag-give"] = c => Now(() => GiveBag(c)),
             ["menu-antic-rearm"] = c => Now(() => c.GM.checkRand = 0),
@@ -153,6 +156,29 @@ public static class StoryActions
             yield return 0;
         }
         c.Scene.Sky.CopyFrom(to);
+    }
+
+    /// <summary>His cup of tea, in his right hand; it goes with the level's story.</summary>
+    private static void Teacup(StoryActionContext c)
+    {
+        var figure = c.Actor.Figure;
+        if (figure.FindChild("Teacup") != null || c.Scene.Templates.Get(Props.TeacupPath) is not { } t) return;
+        var cup = c.Scene.Instantiate(t, figure);
+        var held = cup.GetComponent<HeldUpright>()!;
+        held.Hand = figure.FindChild("ElbowR");
+        held.Offset = Props.TeacupHold;
+        held.Update();
+        c.Actor.Props.Add(cup);
+    }
+
+    /// <summary>The crossbow shows what it can do: a target on the field, an arrow from the bow into its middle.</summary>
+    private static void BullsEye(StoryActionContext c)
+    {
+        if (Crossbow(c) is not { } bow || c.Steps.CopyUnderParent(Props.TargetPath) is not { } target) return;
+        c.Actor.Props.Add(target);
+        bow.ShowArrow(false);
+        var from = Vector3.Transform(new Vector3(0, 0.33f, 0.3f), bow.Object.WorldMatrix);
+        target.GetComponent<StoryTarget>()!.Shoot(from);
     }
 
     /// <summary>The bag of gold: its money (a gift on top of the payout), its hop and the prompt to tap it.</summary>
