@@ -41,6 +41,7 @@ public static class Props
 
     private static readonly Rgba Yellow = new(250, 214, 60);
     private static readonly Rgba Ermine = new(250, 250, 246);
+    private static readonly Rgba TeaBlue = new(60, 120, 200);
 
     public static void Register(TemplateRegistry reg)
     {
@@ -57,11 +58,12 @@ public static class Props
     {
         var o = s.CreateObject("Teacup");
         o.Tag = TeacupTag;
-        Part(s, o, "Saucer", Shape.Cylinder, Rgba.White, new Vector3(0, -0.035f, 0), new Vector3(0.12f, 0.012f, 0.12f));
-        Part(s, o, "Cup", Shape.Cylinder, Rgba.White, Vector3.Zero, new Vector3(0.075f, 0.065f, 0.075f)).GetComponent<Visual>()!.Outline = true;
-        Part(s, o, "Tea", Shape.Cylinder, new Rgba(150, 90, 40), new Vector3(0, 0.03f, 0), new Vector3(0.062f, 0.01f, 0.062f));
-        Part(s, o, "Handle", Shape.Cube, Rgba.White, new Vector3(0.05f, 0.005f, 0), new Vector3(0.025f, 0.04f, 0.012f));
-        Part(s, o, "Band", Shape.Cylinder, Palette.Gold, new Vector3(0, 0.02f, 0), new Vector3(0.078f, 0.008f, 0.078f));
+        // Blue porcelain, so it reads against his white beard.
+        Part(s, o, "Saucer", Shape.Cylinder, TeaBlue, new Vector3(0, -0.045f, 0), new Vector3(0.14f, 0.014f, 0.14f));
+        Part(s, o, "Cup", Shape.Cylinder, TeaBlue, Vector3.Zero, new Vector3(0.09f, 0.08f, 0.09f)).GetComponent<Visual>()!.Outline = true;
+        Part(s, o, "Tea", Shape.Cylinder, new Rgba(150, 90, 40), new Vector3(0, 0.037f, 0), new Vector3(0.075f, 0.01f, 0.075f));
+        Part(s, o, "Handle", Shape.Cube, TeaBlue, new Vector3(0.06f, 0.005f, 0), new Vector3(0.03f, 0.05f, 0.014f));
+        Part(s, o, "Band", Shape.Cylinder, Palette.Gold, new Vector3(0, 0.025f, 0), new Vector3(0.094f, 0.01f, 0.094f));
         o.AddComponent<HeldUpright>();
         return o;
     });

@@ -4,16 +4,17 @@ using RoyalRow.Engine;
 namespace RoyalRow.Game.Characters;
 
 /// <summary>
-/// A sawn tree going over: it tips about its foot, slowly and then faster, away from the camera,
-/// lands with a thud and dust, lies a moment and is gone.
+/// A sawn tree going over: it tips about its foot, slowly and then faster, away from the camera and
+/// toward the tower (away from the saw), lands with a thud and dust, lies a moment and is gone.
 /// </summary>
 public sealed class TreeFall : Behaviour
 {
     /// <summary>How long it takes to go from upright to the ground.</summary>
     public const float FallSeconds = 1.2f;
 
-    /// <summary>The tilt it lies at on the ground.</summary>
-    public const float LyingTilt = 86f;
+    /// <summary>Its lean toward the back of the field and toward the tower once it lies on the ground (about 80° from upright in all).</summary>
+    public const float LyingBack = 58f;
+    public const float LyingSide = 72f;
 
     /// <summary>How long it lies before it is taken away.</summary>
     public const float LieSeconds = 1.5f;
@@ -29,7 +30,7 @@ public sealed class TreeFall : Behaviour
         _age += Scene.DeltaTime;
         var k = Math.Clamp(_age / FallSeconds, 0f, 1f);
         // Falling under its weight: the tilt grows with the square of the time.
-        Object.LocalRotation = _upright + new Vector3(LyingTilt * k * k, 0, 0);
+        Object.LocalRotation = _upright + new Vector3(LyingBack, 0, LyingSide) * (k * k);
         if (k >= 1f && !_landed)
         {
             _landed = true;

@@ -72,12 +72,16 @@ public class LateEventTests
         Assert.False(saw.ActiveSelf);
         // Sawn through, it goes over away from the camera, slowly and then faster, and lands with a thud.
         var tree = Assert.Single(Tagged(g, LateProps.TreeTag));
-        Assert.InRange(tree.LocalRotation.X, 0f, 20f);
+        float Tilt() => MathF.Acos(Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, tree.WorldMatrix)).Y) * 180f / MathF.PI;
+        Assert.InRange(Tilt(), 0f, 20f);
         g.Host.Run(0.6);
-        Assert.InRange(tree.LocalRotation.X, 20f, 60f);
+        Assert.InRange(Tilt(), 20f, 60f);
         Assert.DoesNotContain("shot EffectAS2 CrashSnd", audio.Calls);
         g.Host.Run(0.7);
-        Assert.Equal(86f, tree.LocalRotation.X, 1);
+        Assert.InRange(Tilt(), 79f, 82f);
+        // Away from the camera and toward the tower: its top lies behind and left of its foot.
+        var up = Vector3.TransformNormal(Vector3.UnitY, tree.WorldMatrix);
+        Assert.True(up.X < -0.5f && up.Z > 0.1f, $"top toward {up}");
         Assert.Contains("shot EffectAS2 CrashSnd", audio.Calls);
         g.Host.Run(1.6);
         Assert.Empty(Tagged(g, LateProps.TreeTag));
