@@ -318,4 +318,43 @@ public class StorySightTests
         var praise = g.LM.TI.CurrentAfterText!.GetComponent<RoyalRow.Game.Tower.TowerPraise>()!;
         Assert.Equal(said, praise.Panel.text!.Text);
     }
+
+    /// <summary>The world box around the shown parts of an object whose names start with a word.</summary>
+    private static (Vector3 Min, Vector3 Max) WorldBox(SceneObject root, string prefix)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        void Add(SceneObject o)
+        {
+            if (o.Name.StartsWith(prefix, StringComparison.Ordinal) && o.GetComponent<Visual>() is { } v)
+                for (var i = 0; i < 8; i++)
+                {
+                    var c = new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f) * v.Size + v.Offset;
+                    var w = Vector3.Transform(c, o.WorldMatrix);
+                    min = Vector3.Min(min, w);
+                    max = Vector3.Max(max, w);
+                }
+            foreach (var c in o.Children) Add(c);
+        }
+        Add(root);
+        return (min, max);
+    }
+
+    [Fact]
+    public void At_night_the_box_king_saws_on_the_cameras_side_of_the_trunk_drawn_larger()
+    {
+        using var g = At(21, told: false);
+        g.Host.Click("PlayBut");
+        g.Host.Run(6.4);
+        var box = g.LM.KingBox!;
+        var saw = box.GetComponent<BoxKing>()!.Saw!;
+        Assert.True(saw.ActiveSelf);
+        Assert.Equal(1.3f, box.LocalScale.X, 3);
+        var tree = g.Host.Scene.Objects.First(o => o.Exists && o.Tag == Props.TreeTag);
+        var trunk = WorldBox(tree, "Trunk");
+        var crate = Vector3.Transform(new Vector3(0, 0.1f, 0), box.WorldMatrix);
+        foreach (var p in new[] { saw.FindChild("Blade")!.WorldPosition, saw.FindChild("Handle")!.WorldPosition, crate })
+            Assert.False(Hides(g, p, trunk), $"{p} behind the trunk {trunk}");
+        Assert.Empty(Covering(g, new[] { crate }));
+    }
 }
