@@ -349,12 +349,12 @@ public class StorySightTests
         var box = g.LM.KingBox!;
         var saw = box.GetComponent<BoxKing>()!.Saw!;
         Assert.True(saw.ActiveSelf);
-        Assert.Equal(1.3f, box.LocalScale.X, 3);
         var tree = g.Host.Scene.Objects.First(o => o.Exists && o.Tag == Props.TreeTag);
         var trunk = WorldBox(tree, "Trunk");
         var crate = Vector3.Transform(new Vector3(0, 0.1f, 0), box.WorldMatrix);
         foreach (var p in new[] { saw.FindChild("Blade")!.WorldPosition, saw.FindChild("Handle")!.WorldPosition, crate })
             Assert.False(Hides(g, p, trunk), $"{p} behind the trunk {trunk}");
         Assert.Empty(Covering(g, new[] { crate }));
+        Assert.Equal(1.3f, box.LocalScale.X, 3);
     }
 }

@@ -128,7 +128,7 @@ public static class StoryActions
     /// <summary>The line he walks in on at night: in front of the story tree, so his saw is seen on the camera's side of the trunk.</summary>
     public const float SawFromZ = 1.9f;
 
-    /// <summary>Where he stops to saw and the way he faces then: at the blade's reach from the trunk, looking at it.</summary>
+    /// <summary>Where he stops to saw and the way he faces then: his blade lies across the trunk, its near half in front of it.</summary>
     public const float SawAtX = 2.6f;
     public const float SawFacing = 323f;
 
