@@ -44,6 +44,8 @@ public static class EarlyStoryShots
             // The tutorial of a new player would cover the menu's controls.
             host.Get<GameManager>().EducationInt = 1;
             host.Get<LocalizationManager>().Choose(lang);
+            // The first-play tutorial is its own check; here it would cover the play control.
+            host.Get<GameManager>().EducationInt = 1;
             host.Click("FirstMenu");
             host.Run(1.5);
             Shot(host, renderer, outDir, $"L{level:00}-a-menu", files);

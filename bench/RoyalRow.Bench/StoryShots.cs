@@ -63,6 +63,18 @@ public static class StoryShots
         yield return new Shot("menu-11-late", 11, false, At.Menu, 0, 12);
         yield return new Shot("15-backpack", 15, false, At.Phrase, 4, 1);
         yield return new Shot("15-sunset", 15, true, At.After, 0, 1);
+        yield return new Shot("01-box-king-roars", 1, false, At.Phrase, 5, 1.5);
+        yield return new Shot("01-tea", 1, false, At.Phrase, 3, 1.5);
+        yield return new Shot("02-box-king-back", 2, false, At.Phrase, 1, 1);
+        yield return new Shot("03-bulls-eye", 3, true, At.After, 0, 0.6);
+        yield return new Shot("03-bulls-eye-hit", 3, true, At.After, 0, 2);
+        yield return new Shot("05-tougher", 5, true, At.After, 0, 1);
+        yield return new Shot("06-by-the-crossbow", 6, false, At.Phrase, 3, 2);
+        yield return new Shot("menu-06-push-ups", 6, false, At.Menu, 0, 1.5);
+        yield return new Shot("11-no-harm-done", 11, false, At.Phrase, 3, 1);
+        yield return new Shot("15-sunset-later", 15, true, At.After, 0, 3);
+        yield return new Shot("21-tree-falls", 21, false, At.Phrase, 1, 9.8);
+        yield return new Shot("23-rock-impact", 23, false, At.Phrase, 1, 0.9);
     }
 
     private static List<string> Take(SceneRenderer renderer, string dir, Shot shot)
@@ -81,6 +93,12 @@ public static class StoryShots
         var gm = host.Get<GameManager>();
         gm.EducationInt = 1;
         host.Click("FirstMenu");
+        // The menu's antic is picked by chance; this shot asks for the push-ups.
+        if (shot.Name.Contains("push-ups", StringComparison.Ordinal))
+        {
+            host.Step();
+            lm.Story.King.Steps.PushUps();
+        }
         switch (shot.Where)
         {
             case At.Phrase:
@@ -116,8 +134,9 @@ public static class StoryShots
     private static void Read(SceneRenderer renderer, GameHost host, double seconds)
     {
         Frames(renderer, host, seconds);
+        // A phrase the figures hold (a walk, a run) keeps its control hidden until they are done.
         var next = host.Find("NextBut");
-        for (var i = 0; i < 60 && !next.ActiveInHierarchy; i++) Frames(renderer, host, 0.5);
+        for (var i = 0; i < 1200 && !next.ActiveInHierarchy; i++) Frames(renderer, host, 1.0 / 60);
         host.Click(next);
     }
 

@@ -18,7 +18,7 @@ public sealed class KingSteps
     public const string BadJobName = "BadJob";
 
     public static readonly Vector3 FrightRotation = new(-5, 140, 0);
-    public static readonly Vector3 PushUpsPosition = new(-2.15f, 1.15f, -0.55f);
+    public static readonly Vector3 PushUpsPosition = new(-2.4f, 1.15f, -0.84f);
 
     private readonly Behaviour _owner;
     private readonly SceneObject? _figure;

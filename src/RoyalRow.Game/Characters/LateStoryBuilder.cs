@@ -9,6 +9,7 @@ public static class LateStoryBuilder
     public const float DayLight = 1f;
     public const float MorningLight = 0.85f;
     public const float NightLight = 0.3f;
+    public const float SunsetLight = 0.7f;
 
     public static void Build(SceneContext c)
     {
@@ -20,6 +21,7 @@ public static class LateStoryBuilder
         gm.Sky.Add(new SkyMaterial(Palette.DaySky, DayLight));
         gm.Sky.Add(new SkyMaterial(Palette.MorningSky, MorningLight));
         gm.Sky.Add(new SkyMaterial(Palette.NightSky, NightLight));
+        gm.Sky.Add(new SkyMaterial(Palette.SunsetSky, SunsetLight));
         s.Sky = new SkyMaterial(Palette.DaySky, DayLight);
 
         if (c.LM.KingBox is { } box) box.AddComponent<BoxKing>().Saw = LateProps.Saw(s, box);

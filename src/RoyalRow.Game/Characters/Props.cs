@@ -14,6 +14,18 @@ public static class Props
     public const string TreePath = "prefabs/Tree";
     public const string TreeTag = "Tree";
     public const string CoatTag = "Coat";
+    public const string TeacupPath = "prefabs/Teacup";
+    public const string TeacupTag = "Teacup";
+    public const string TargetPath = "prefabs/Target";
+
+    /// <summary>Where the cup sits in the king's right hand, in his forearm's frame.</summary>
+    public static readonly Vector3 TeacupHold = new(0, -0.15f, 0.06f);
+
+    /// <summary>The practice target stands on the row's line, well in view past the middle of the field.</summary>
+    public static readonly Vector3 TargetAt = new(2.2f, 0.16f, -0.5f);
+
+    /// <summary>The height of the target's middle above its foot.</summary>
+    public const float TargetHeight = 0.75f;
 
     /// <summary>Where the open paper sits in front of a seated reader, in the reader's own frame.</summary>
     public static readonly Vector3 NewspaperHold = new(0, 0.2f, 0.2f);
@@ -29,6 +41,7 @@ public static class Props
 
     private static readonly Rgba Yellow = new(250, 214, 60);
     private static readonly Rgba Ermine = new(250, 250, 246);
+    private static readonly Rgba TeaBlue = new(60, 120, 200);
 
     public static void Register(TemplateRegistry reg)
     {
@@ -36,7 +49,47 @@ public static class Props
         Pow(reg);
         Banana(reg);
         Tree(reg);
+        Teacup(reg);
+        Target(reg);
     }
+
+    /// <summary>A white teacup on its saucer, steaming; it keeps upright in the hand that holds it.</summary>
+    public static Template Teacup(TemplateRegistry reg) => reg.Get(TeacupPath) ?? reg.Register(TeacupPath, s =>
+    {
+        var o = s.CreateObject("Teacup");
+        o.Tag = TeacupTag;
+        // Blue porcelain, so it reads against his white beard.
+        Part(s, o, "Saucer", Shape.Cylinder, TeaBlue, new Vector3(0, -0.045f, 0), new Vector3(0.14f, 0.014f, 0.14f));
+        Part(s, o, "Cup", Shape.Cylinder, TeaBlue, Vector3.Zero, new Vector3(0.09f, 0.08f, 0.09f)).GetComponent<Visual>()!.Outline = true;
+        Part(s, o, "Tea", Shape.Cylinder, new Rgba(150, 90, 40), new Vector3(0, 0.037f, 0), new Vector3(0.075f, 0.01f, 0.075f));
+        Part(s, o, "Handle", Shape.Cube, TeaBlue, new Vector3(0.06f, 0.005f, 0), new Vector3(0.03f, 0.05f, 0.014f));
+        Part(s, o, "Band", Shape.Cylinder, Palette.Gold, new Vector3(0, 0.025f, 0), new Vector3(0.094f, 0.01f, 0.094f));
+        o.AddComponent<HeldUpright>();
+        return o;
+    });
+
+    /// <summary>A straw practice target on a stand, its rings turned toward the tower.</summary>
+    public static Template Target(TemplateRegistry reg) => reg.Get(TargetPath) ?? reg.Register(TargetPath, s =>
+    {
+        var o = s.CreateObject("Target");
+        o.LocalPosition = TargetAt;
+        Part(s, o, "LegL", Shape.Cube, Palette.Wood, new Vector3(0.08f, 0.35f, -0.18f), new Vector3(0.05f, 0.75f, 0.05f), new Vector3(-12, 0, 8));
+        Part(s, o, "LegR", Shape.Cube, Palette.Wood, new Vector3(0.08f, 0.35f, 0.18f), new Vector3(0.05f, 0.75f, 0.05f), new Vector3(12, 0, 8));
+        var face = Pivot(s, o, "Face", new Vector3(0, TargetHeight, 0));
+        face.LocalRotation = new Vector3(0, 0, 90);
+        Part(s, face, "Straw", Shape.Cylinder, Palette.Sand, new Vector3(0, 0.02f, 0), new Vector3(0.62f, 0.08f, 0.62f)).GetComponent<Visual>()!.Outline = true;
+        Part(s, face, "Ring1", Shape.Cylinder, Rgba.White, new Vector3(0, 0.065f, 0), new Vector3(0.52f, 0.012f, 0.52f));
+        Part(s, face, "Ring2", Shape.Cylinder, Palette.Red, new Vector3(0, 0.07f, 0), new Vector3(0.38f, 0.012f, 0.38f));
+        Part(s, face, "Ring3", Shape.Cylinder, Rgba.White, new Vector3(0, 0.075f, 0), new Vector3(0.24f, 0.012f, 0.24f));
+        Part(s, face, "Gold", Shape.Cylinder, Yellow, new Vector3(0, 0.08f, 0), new Vector3(0.11f, 0.012f, 0.11f));
+        var arrow = s.CreateObject("TargetArrow", o);
+        Part(s, arrow, "Shaft", Shape.Cylinder, Palette.Wood, Vector3.Zero, new Vector3(0.025f, 0.46f, 0.025f), new Vector3(90, 0, 0));
+        Part(s, arrow, "Head", Shape.Cube, Palette.StoneDark, new Vector3(0, 0, 0.24f), new Vector3(0.05f, 0.05f, 0.05f), new Vector3(0, 45, 0));
+        Part(s, arrow, "Fletch", Shape.Cube, Palette.Red, new Vector3(0, 0, -0.2f), new Vector3(0.08f, 0.01f, 0.07f));
+        arrow.SetActive(false);
+        o.AddComponent<StoryTarget>().Arrow = arrow;
+        return o;
+    });
 
     public static Template Newspaper(TemplateRegistry reg) => reg.Get(NewspaperPath) ?? reg.Register(NewspaperPath, s =>
     {

@@ -76,6 +76,7 @@ public static class Palette
     // The later story: its skies and props.
     public static readonly Rgba DaySky = new(135, 190, 235);
     public static readonly Rgba MorningSky = new(246, 214, 172);
+    public static readonly Rgba SunsetSky = new(236, 142, 96);
     public static readonly Rgba UglyBark = new(86, 66, 58);
     public static readonly Rgba UglyLeaves = new(118, 124, 46);
     public static readonly Rgba UglyBlight = new(128, 70, 120);

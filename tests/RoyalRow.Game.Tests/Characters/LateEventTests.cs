@@ -28,7 +28,7 @@ public class LateEventTests
         var menuBut = g.Host.Find("MenuBut");
         g.Host.Step();
         Assert.False(menuBut.GetComponent<Button>()!.Interactable);
-        Assert.Equal(new Vector3(-3.2f, 0.17f, -0.5f), g.LM.King.WorldPosition);
+        Assert.Equal(new Vector3(-1.1f, 0.17f, 0.6f), g.LM.King.WorldPosition);
 
         g.Host.Run(4.8);
         Assert.InRange(pl20.After48Hours.FillAmount, 0.001f, 0.06f);
@@ -64,16 +64,30 @@ public class LateEventTests
         Assert.False(saw.ActiveSelf);
         g.Host.Run(0.4);
         Assert.True(saw.ActiveSelf);
-        Assert.Equal(250f, box.WorldRotation.Y, 1);
+        Assert.Equal(323f, box.WorldRotation.Y, 1);
         Assert.Contains("shot EffectAS3 BoxKingSawSnd", audio.Calls);
 
         g.Host.Run(3.1);
         Assert.False(saw.ActiveSelf);
+        // Sawn through, it goes over away from the camera, slowly and then faster, and lands with a thud.
+        var tree = Assert.Single(Tagged(g, LateProps.TreeTag));
+        float Tilt() => MathF.Acos(Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, tree.WorldMatrix)).Y) * 180f / MathF.PI;
+        Assert.InRange(Tilt(), 0f, 20f);
+        g.Host.Run(0.6);
+        Assert.InRange(Tilt(), 20f, 60f);
+        Assert.DoesNotContain("shot EffectAS2 CrashSnd", audio.Calls);
+        g.Host.Run(0.7);
+        Assert.InRange(Tilt(), 79f, 82f);
+        // Away from the camera and toward the tower: its top lies behind and left of its foot.
+        var up = Vector3.TransformNormal(Vector3.UnitY, tree.WorldMatrix);
+        Assert.True(up.X < -0.5f && up.Z > 0.1f, $"top toward {up}");
+        Assert.Contains("shot EffectAS2 CrashSnd", audio.Calls);
+        g.Host.Run(1.6);
         Assert.Empty(Tagged(g, LateProps.TreeTag));
         Assert.Contains("shot EffectAS2 BoxKingLaughingSnd", audio.Calls);
         Assert.True(box.ActiveSelf);
 
-        g.Host.Run(7.8);
+        g.Host.Run(5);
         Assert.False(box.ActiveSelf);
         Assert.Equal(1, g.LM.CurrentPhrase);
     }

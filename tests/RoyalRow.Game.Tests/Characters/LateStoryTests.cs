@@ -209,12 +209,12 @@ public class LateStoryTests
             Assert.Equal(-120f, g.LM.Jester.WorldRotation.Y, 1);
         }),
         ["23: the rock falls at phrase 1"] = new(23, false, Moment.Phrase(1), 0.5, g => Assert.NotNull(g.Host.Scene.Find("Rock"))),
-        ["23: two seconds on the rock is gone, the king laughs and the jester is in shock"] = new(23, false, Moment.Phrase(1), 2.1, g =>
+        ["23: two seconds on the rock lies where it landed, the king laughs and the jester is in shock"] = new(23, false, Moment.Phrase(1), 2.1, g =>
         {
-            Assert.True(g.Host.Scene.Find("Rock") == null);
+            Assert.NotNull(g.Host.Scene.Find("Rock"));
             Assert.True(KingAnim(g).GetBool("Fun"));
             Assert.Equal("Shock", JesterAnim(g).State);
-            Near(new Vector3(-2.2f, 0.17f, 0.7f), g.LM.Jester.WorldPosition);
+            Near(new Vector3(-0.9f, 0.17f, 0.55f), g.LM.Jester.WorldPosition);
         }),
         ["23: phrase 4 ends the jester's shock"] = new(23, false, Moment.Phrase(4), 0.1, g =>
         {

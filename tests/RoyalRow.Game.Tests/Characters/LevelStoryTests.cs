@@ -44,7 +44,7 @@ public class LevelStoryTests
         new(1, Stage.Intro, 5, 0.1, "Idle", g =>
         {
             Assert.True(g.LM.KingBox!.ActiveSelf);
-            Assert.Equal(new Vector3(0.9f, 0.12f, -0.5f), g.LM.KingBox.WorldPosition);
+            Assert.Equal(new Vector3(0.6f, 0.12f, 1.4f), g.LM.KingBox.WorldPosition);
         }),
         new(1, Stage.Intro, 6, 0.1, "ShowTongue"),
         new(1, Stage.Play, 0, 4, "Sitting", g =>
@@ -82,11 +82,11 @@ public class LevelStoryTests
         new(5, Stage.Intro, 1, 0.1, "Scratch", g => Facing(g, 120)),
         new(5, Stage.Intro, 3, 0.1, "Hands"),
         new(5, Stage.AfterWin, 0, 0.1, "Phu"),
-        new(6, Stage.Intro, 1, 3.5, "Idle", g => X(g, -1.9f, -1.85f)),
+        new(6, Stage.Intro, 1, 3.5, "Idle", g => X(g, -1.95f, -1.9f)),
         new(6, Stage.Intro, 2, 3.5, "Idle2"),
         new(6, Stage.Play, 0, 0.2, "GameIdle", g =>
         {
-            At(g, new Vector3(-1.9f, 1.15f, -0.67f));
+            At(g, new Vector3(-1.95f, 1.15f, -0.9f));
             var pu = g.Host.Get<PUController>();
             Assert.Equal(PUController.FullSalute, pu.Salut);
             if (pu.ProgressBar != null) Assert.Equal(1f, pu.ProgressBar.FillAmount);

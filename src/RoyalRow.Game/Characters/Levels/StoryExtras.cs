@@ -22,6 +22,7 @@ public static class StoryExtras
         ["backpack-market"] = BackpackMarketBuilder.Build,
         ["bubbles"] = Bubbles,
         ["long-wait"] = LongWait,
+        ["tower-praise"] = TowerPraiseAfterWin,
     };
 
     /// <summary>The introduction phrase (1-based) an extra needs, with one phrase after it; 0 for none.</summary>
@@ -39,6 +40,18 @@ public static class StoryExtras
         var story = parts.Scene.Services.TryGet<StoryBook>()?.Of(level);
         var extra = afterWin ? story?.AfterWinExtra : story?.IntroExtra;
         if (extra != null) ByName[extra](parts);
+    }
+
+    /// <summary>"Good thing my tower got a little tougher" only over a tower that has a piece bought.</summary>
+    private static void TowerPraiseAfterWin(PhraseScreenParts p)
+    {
+        if (p.Phrases.TextPhrase.Count == 0) return;
+        p.Kit.Require("market.tower.none");
+        var praise = p.Root.AddComponent<TowerPraise>();
+        praise.Panel = p.Phrases.TextPhrase[0].GetComponent<Ui.TextItem>()!;
+        praise.Praise = new LocalizedText(praise.Panel.textEng, praise.Panel.textRus, praise.Panel.textEsp, praise.Panel.textPor, praise.Panel.textFra);
+        praise.Plain = p.Kit.TextOf("market.tower.none");
+        praise.Phrase = 0;
     }
 
     /// <summary>Two bubbles beside the king that the story shows by itself.</summary>

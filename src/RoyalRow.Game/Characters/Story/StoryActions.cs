@@ -43,14 +43,17 @@ public static class StoryActions
             ["crossbow-install"] = c => Now(() => Crossbow(c)?.Install()),
             ["crossbow-pick-up"] = c => Now(() => Crossbow(c)?.Trigger("ArbaletGO")),
             ["crossbow-carry"] = c => Now(() => c.Player.StartSequence("crossbow-carry", Carry(c))),
-            ["box-king-show"] = c => Now(() => BoxKingAt(c, new Vector3(0.9f, 0.12f, -0.5f), 53)),
-            ["box-king-ready"] = c => Now(() => BoxKingAt(c, new Vector3(8f, 0.12f, 3.1f), 90)),
+            ["box-king-show"] = c => Now(() => BoxKingAt(c, BoxKingShown, 200, 1f)),
+            ["box-king-ready"] = c => Now(() => BoxKingAt(c, new Vector3(8f, 0.12f, SawFromZ), 90, BoxKingNightScale)),
             ["box-king-hide"] = c => Now(() => c.LM.KingBox?.SetActive(false)),
             ["box-king-applaud"] = c => Now(() =>
             {
                 if (c.LM.KingBox is { } box) box.WorldRotation = new Vector3(0, 90, 0);
             }),
             ["box-king-saws-tree"] = SawTree,
+            ["teacup-on"] = c => Now(() => Teacup(c)),
+            ["teacup-off"] = c => Now(() => Behaviour.Destroy(c.Actor.Figure.FindChild("Teacup"))),
+            ["crossbow-bulls-eye"] = c => Now(() => BullsEye(c)),
             ["money-bag-show"] = c => Now(() => c.GM.MoneyBag?.Object.SetActive(true)),
             ["money-bag-give"] = c => Now(() => GiveBag(c)),
             ["menu-antic-rearm"] = c => Now(() => c.GM.checkRand = 0),
@@ -76,6 +79,7 @@ public static class StoryActions
             ["sky-replace"] = c => Now(() => c.Steps.ReplaceSky((int)c.Number(1), (int)c.Number(2))),
             ["sky-step"] = c => Now(() => c.Steps.BlendSkyToward((int)c.Number(1), c.Steps.W * c.Number(2))),
             ["sky-toward"] = c => Now(() => c.Player.StartSequence("sky", SkyToward(c))),
+            ["sky-fade"] = c => Now(() => c.Player.StartSequence("sky", SkyFade(c))),
             ["snore-in-menu"] = c => Now(() => c.Player.StartSequence("snore", SnoreInMenu(c))),
             ["long-wait"] = LongWait,
             ["bubble"] = c => Now(() =>
@@ -118,12 +122,63 @@ public static class StoryActions
         }
     }
 
-    private static void BoxKingAt(StoryActionContext c, Vector3 at, float facing)
+    /// <summary>Where the box king roars from: on the field behind the row, above the phrase panel, turned to the camera and the tower.</summary>
+    public static readonly Vector3 BoxKingShown = new(0.6f, 0.12f, 1.4f);
+
+    /// <summary>The line he walks in on at night: in front of the story tree, so his saw is seen on the camera's side of the trunk.</summary>
+    public const float SawFromZ = 1.9f;
+
+    /// <summary>Where he stops to saw and the way he faces then: his blade lies across the trunk, its near half in front of it.</summary>
+    public const float SawAtX = 2.6f;
+    public const float SawFacing = 323f;
+
+    /// <summary>At night, far from the camera, he is drawn larger so he reads as the villain he is.</summary>
+    public const float BoxKingNightScale = 1.3f;
+
+    private static void BoxKingAt(StoryActionContext c, Vector3 at, float facing, float scale)
     {
         if (c.LM.KingBox is not { } box) return;
         box.SetActive(true);
         box.WorldPosition = at;
+        box.LocalScale = new Vector3(scale, scale, scale);
         Walking.Face(box, facing);
+    }
+
+    /// <summary>A steady fade from the sky on screen to a sky of the list over some seconds.</summary>
+    private static IEnumerator<float> SkyFade(StoryActionContext c)
+    {
+        if (c.Steps.SkyAt((int)c.Number(1)) is not { } to) yield break;
+        var seconds = MathF.Max(0.01f, c.Number(2));
+        var from = new SkyMaterial(c.Scene.Sky.Color, c.Scene.Sky.Light);
+        for (var t = 0f; t < seconds; t += c.Scene.DeltaTime)
+        {
+            c.Scene.Sky.Lerp(from, to, t / seconds);
+            yield return 0;
+        }
+        c.Scene.Sky.CopyFrom(to);
+    }
+
+    /// <summary>His cup of tea, in his right hand; it goes with the level's story.</summary>
+    private static void Teacup(StoryActionContext c)
+    {
+        var figure = c.Actor.Figure;
+        if (figure.FindChild("Teacup") != null || c.Scene.Templates.Get(Props.TeacupPath) is not { } t) return;
+        var cup = c.Scene.Instantiate(t, figure);
+        var held = cup.GetComponent<HeldUpright>()!;
+        held.Hand = figure.FindChild("ElbowR");
+        held.Offset = Props.TeacupHold;
+        held.Update();
+        c.Actor.Props.Add(cup);
+    }
+
+    /// <summary>The crossbow shows what it can do: a target on the field, an arrow from the bow into its middle.</summary>
+    private static void BullsEye(StoryActionContext c)
+    {
+        if (Crossbow(c) is not { } bow || c.Steps.CopyUnderParent(Props.TargetPath) is not { } target) return;
+        c.Actor.Props.Add(target);
+        bow.ShowArrow(false);
+        var from = Vector3.Transform(new Vector3(0, 0.33f, 0.3f), bow.Object.WorldMatrix);
+        target.GetComponent<StoryTarget>()!.Shoot(from);
     }
 
     /// <summary>The bag of gold: its money (a gift on top of the payout), its hop and the prompt to tap it.</summary>
@@ -225,14 +280,14 @@ public static class StoryActions
     {
         if (c.LM.KingBox is not { } box) yield break;
         var audio = AudioSources.Of(c.Scene);
-        var limit = (box.WorldPosition.X - 2.6f) / 0.9f + 1f;
-        for (var t = 0f; box.WorldPosition.X > 2.6f && t < limit; t += c.Scene.DeltaTime)
+        var limit = (box.WorldPosition.X - SawAtX) / 0.9f + 1f;
+        for (var t = 0f; box.WorldPosition.X > SawAtX && t < limit; t += c.Scene.DeltaTime)
         {
             Walking.Step(box, -0.9f, c.Scene.DeltaTime);
             audio?.BoxKingWalkEffect();
             yield return 0;
         }
-        Walking.Face(box, 250f);
+        Walking.Face(box, SawFacing);
         var saw = box.GetComponent<BoxKing>()?.Saw;
         if (saw != null)
         {
@@ -246,7 +301,7 @@ public static class StoryActions
         audio?.BoxKingLaughingEffect();
         saw?.SetActive(false);
         Walking.Face(box, 270f);
-        Behaviour.Destroy(c.Steps.FindTagged(Props.TreeTag));
+        c.Steps.FindTagged(Props.TreeTag)?.AddComponent<TreeFall>();
         c.Player.StartSequence("box-king-off", BoxKingOff(box, c.Scene));
     }
 
@@ -258,5 +313,6 @@ public static class StoryActions
             yield return 0;
         }
         box.SetActive(false);
+        box.LocalScale = Vector3.One;
     }
 }
