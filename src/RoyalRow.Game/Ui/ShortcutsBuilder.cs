@@ -29,6 +29,8 @@ public static class ShortcutsBuilder
             (tavern.Tavern, tavern.CloseTavern),
             (achievements.Panel, achievements.Close),
         };
+        // The recolour panel waits for its Done; Esc is the other way out.
+        if (c.TM.ChangeColor2 != null) shortcuts.Back.Add((c.TM.ChangeColor2, c.TM.CloseChangeColor2));
         shortcuts.NameEntry = nameInput.InputFieldBut.GetComponent<TextEntry>();
         shortcuts.NameInput = nameInput;
     }

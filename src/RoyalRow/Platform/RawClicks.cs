@@ -35,7 +35,9 @@ internal sealed unsafe class RawClicks : IDisposable
             var display = X.XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
             int major = 2, minor = 2;
-            if (X.XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0 || Xi.XIQueryVersion(display, ref major, ref minor) != 0)
+            // Raw events reach every client that asks from version 2.1 on; before, only a grabbing one.
+            if (X.XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0 || Xi.XIQueryVersion(display, ref major, ref minor) != 0
+                || major < 2 || (major == 2 && minor < 1))
             {
                 X.XCloseDisplay(display);
                 return null;

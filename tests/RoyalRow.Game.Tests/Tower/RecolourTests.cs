@@ -151,4 +151,17 @@ public class ClickThroughTests
         Assert.False(g.Host.Find("Achievements").ActiveSelf);
         Assert.True(g.GM.Menu.ActiveSelf);
     }
+
+    [Fact]
+    public void Esc_closes_the_recolour_panel_and_opens_nothing_else()
+    {
+        using var g = TowerTestGame.InMenu(20, 100_000);
+        g.BuyPiece(2);
+        g.Hold("TowerPiece0Plinth", 30);
+        g.Host.Key(Engine.Key.Escape);
+
+        Assert.False(g.TM().ChangeColor2!.ActiveSelf);
+        Assert.Empty(g.TM().Tower);
+        Assert.False(g.GM.Settings.ActiveSelf);
+    }
 }
