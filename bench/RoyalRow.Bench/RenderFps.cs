@@ -95,6 +95,11 @@ public static class RenderFps
         Console.WriteLine($"launch to first frame: empty {StartRuns.Spread(e.Select(x => x.FirstFrameMs), "F0")} ms, game {StartRuns.Spread(g.Select(x => x.FirstFrameMs), "F0")} ms, ratio {StartRuns.Spread(first, "F2")}x");
         Console.WriteLine($"launch to interactive title: game {StartRuns.Spread(g.Select(x => x.InteractiveMs), "F0")} ms, ratio {StartRuns.Spread(title, "F2")}x the empty window's first frame");
         Console.WriteLine($"peak memory over 600 frames: empty {StartRuns.Spread(e.Select(x => x.PeakMb), "F0")} MB, game {StartRuns.Spread(g.Select(x => x.PeakMb), "F0")} MB, ratio {StartRuns.Spread(peak, "F2")}x");
+        // The same from a save at level 21, pressed from the title into the level and played there.
+        var (le, lg) = StartRuns.Measure(pairs, frames: 900, level: 21);
+        var levelPeak = Enumerable.Range(0, pairs).Select(i => lg[i].PeakMb / le[i].PeakMb);
+        Console.WriteLine($"peak memory over 900 frames in level 21: empty {StartRuns.Spread(le.Select(x => x.PeakMb), "F0")} MB, game {StartRuns.Spread(lg.Select(x => x.PeakMb), "F0")} MB, ratio {StartRuns.Spread(levelPeak, "F2")}x; " +
+                          $"load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
         return 0;
     }
 

@@ -17,14 +17,18 @@ public static partial class StartRuns
     public readonly record struct Figures(double FirstFrameMs, double InteractiveMs, double PeakMb);
 
     /// <summary>Runs both, <paramref name="pairs"/> times each and alternately; each pair's figures in order.</summary>
-    public static (List<Figures> Empty, List<Figures> Game) Measure(int pairs, int frames)
+    /// <summary>
+    /// With a <paramref name="level"/>, the game starts from a save that has it open and told, and its
+    /// controls are pressed from the title into that level, so the peak is the level's.
+    /// </summary>
+    public static (List<Figures> Empty, List<Figures> Game) Measure(int pairs, int frames, int level = 0)
     {
         var empty = new List<Figures>();
         var game = new List<Figures>();
         for (var i = 0; i < pairs; i++)
         {
             empty.Add(RunEmpty(frames));
-            game.Add(RunGame(frames));
+            game.Add(RunGame(frames, level));
         }
         return (empty, game);
     }
@@ -69,16 +73,20 @@ public static partial class StartRuns
         return new Figures(first, first, long.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture) / 1048576.0);
     }
 
-    private static Figures RunGame(int frames)
+    private static Figures RunGame(int frames, int level)
     {
         var dir = Path.Combine(Path.GetTempPath(), "royalrow-start-" + Guid.NewGuid().ToString("N"));
         try
         {
+            if (level > 0) SaveAt(dir, level);
             var msaa = Environment.GetEnvironmentVariable("RR_NOMSAA") == null ? "" : " --no-msaa";
             // RR_APP=PATH starts a player's build (dist/, unpacked) instead of the app beside the bench.
             var app = Environment.GetEnvironmentVariable("RR_APP");
-            Run(app ?? Path.Combine(AppContext.BaseDirectory, "RoyalRow.dll"), $"--data-dir {dir} --frames {frames}{msaa}");
+            Run(app ?? Path.Combine(AppContext.BaseDirectory, "RoyalRow.dll"), $"--data-dir {dir} --frames {frames}{msaa}",
+                level > 0 ? "FirstMenu,PlayBut,StartGame2But" : null);
             var log = File.ReadAllText(Path.Combine(dir, "royalrow.log"));
+            if (level > 0 && !log.Contains("Scripted click: StartGame2But.", StringComparison.Ordinal))
+                throw new InvalidOperationException($"the game never reached level {level}:\n" + log);
             var s = StartLine().Match(log);
             var p = PeakLine().Match(log);
             if (!s.Success || !p.Success) throw new InvalidOperationException("the game's log has no start figures:\n" + log);
@@ -91,10 +99,23 @@ public static partial class StartRuns
         }
     }
 
-    private static string Run(string dll, string args)
+    /// <summary>A save with every level before <paramref name="level"/> done, its story told and the lesson over.</summary>
+    private static void SaveAt(string dir, int level)
+    {
+        var host = RoyalRow.Game.Hosting.GameHost.Boot(new RoyalRow.Game.Hosting.GameHostOptions { DataDirectory = dir, Seed = 5 });
+        host.Step();
+        var lm = host.Get<RoyalRow.Game.Flow.LevelManager>();
+        lm.LevelOpened = level - 1;
+        lm.LevelTalk = level;
+        host.Get<RoyalRow.Game.Flow.GameManager>().EducationInt = 1;
+        host.Quit();
+    }
+
+    private static string Run(string dll, string args, string? clicks = null)
     {
         var exe = !dll.EndsWith(".dll", StringComparison.Ordinal);
         var psi = new ProcessStartInfo(exe ? dll : "dotnet", exe ? args : $"\"{dll}\" {args}") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (clicks != null) psi.Environment["ROYALROW_CLICKS"] = clicks;
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEnd();

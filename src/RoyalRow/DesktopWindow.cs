@@ -67,6 +67,7 @@ internal static class DesktopWindow
         GameHost.AddBootSlices(load, options, h => host = h);
         var loading = LoadingBuilder.Build(load, screen);
         using var input = new InputMapper();
+        var clicks = ScriptedClicks.FromEnvironment();
 
         var shotAfter = cmd.Screenshot != null ? cmd.Frames ?? 120 : cmd.Frames ?? -1;
         var frame = 0;
@@ -104,6 +105,7 @@ internal static class DesktopWindow
 
                 clips.Deliver();
                 if (input.Apply(host.Scene)) ToggleFullscreen();
+                clicks?.Apply(host, log);
                 var dt = Math.Min(Raylib.GetFrameTime(), MaxFrame);
                 if (gameFrame == 0 || dt <= 0) dt = GameHost.FrameTime;
                 host.Step(dt);
