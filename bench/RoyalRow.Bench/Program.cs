@@ -26,6 +26,12 @@ if (args.Length > 0 && args[0] == "economy") return Economy.Report(args.Skip(1).
 if (args.Length > 0 && args[0] == "towershots") return TowerShots.Run(args.Skip(1).ToArray());
 if (args.Length > 0 && args[0] == "icon" && args.Length > 1)
     return RoyalRow.App.Platform.WindowIcon.Export(args[1], args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 256) ? 0 : 1;
+// "save-at DIR LEVEL": a save in DIR with the levels before LEVEL done, to start the app from (with ROYALROW_CLICKS).
+if (args.Length > 2 && args[0] == "save-at")
+{
+    StartRuns.SaveAt(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
+    return 0;
+}
 if (args.Length > 0 && args[0] == "early-story-shots") return EarlyStoryShots.Run(args.Skip(1).ToArray());
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -100,7 +100,7 @@ public static partial class StartRuns
     }
 
     /// <summary>A save with every level before <paramref name="level"/> done, its story told and the lesson over.</summary>
-    private static void SaveAt(string dir, int level)
+    public static void SaveAt(string dir, int level)
     {
         var host = RoyalRow.Game.Hosting.GameHost.Boot(new RoyalRow.Game.Hosting.GameHostOptions { DataDirectory = dir, Seed = 5 });
         host.Step();
