@@ -126,6 +126,18 @@ public static class GreedyPlayer
         return 0;
     }
 
+    /// <summary>The longest run of consecutive moves that cleared 3 boxes or fewer.</summary>
+    public static int ShortRun(List<(int Taken, int Longest)> chains)
+    {
+        int best = 0, run = 0;
+        foreach (var c in chains)
+        {
+            run = c.Taken <= 3 ? run + 1 : 0;
+            best = Math.Max(best, run);
+        }
+        return best;
+    }
+
     public static int Report(string[] args)
     {
         var seeds = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 8;
@@ -136,14 +148,19 @@ public static class GreedyPlayer
             var wins = 0;
             var moves = new List<int>();
             var chains = new List<(int Taken, int Longest)>();
+            var runs = new List<int>();
             for (var s = 1; s <= seeds; s++)
             {
-                var (r, m) = Play(row, s * 7919, chains: chains);
+                var one = new List<(int Taken, int Longest)>();
+                var (r, m) = Play(row, s * 7919, chains: one);
+                chains.AddRange(one);
+                runs.Add(ShortRun(one));
                 if (r == Outcome.Won) { wins++; moves.Add(m); }
             }
+            runs.Sort();
             var shortPicks = chains.Count(c => c.Taken <= 3);
             Console.WriteLine($"level {row.Level,2}: h {row.BoxUpCount} colours {row.Colours} reserve {row.AllBoxCount,3} posx {row.PosX:F1}  wins {wins}/{seeds}  " +
-                $"moves {(moves.Count > 0 ? moves.Average() : 0):F0}  mean chain {(chains.Count > 0 ? chains.Average(c => c.Taken) : 0):F1}  " +
+                $"moves {(moves.Count > 0 ? moves.Average() : 0):F0}  short run {runs[(runs.Count - 1) / 2]}  mean chain {(chains.Count > 0 ? chains.Average(c => c.Taken) : 0):F1}  " +
                 $"short picks with 4+ on board {chains.Count(c => c.Taken <= 3 && c.Longest >= 4)} of {shortPicks}");
         }
         return 0;

@@ -163,7 +163,7 @@ public static class StoryRun
                     host.Step();
                     continue;
                 }
-                levels.Add(new LevelResult(level, triesOfLevel, moves, used.ToArray(), chains.Count > 0 ? chains.Average(c => c.Taken) : 0, ShortRun(chains),
+                levels.Add(new LevelResult(level, triesOfLevel, moves, used.ToArray(), chains.Count > 0 ? chains.Average(c => c.Taken) : 0, GreedyPlayer.ShortRun(chains),
                     string.Join(", ", bought), m, chains.Count(c => c.Taken <= 3), chains.Count(c => c.Taken <= 3 && c.Longest >= 4)));
                 bought.Clear();
                 Array.Clear(used);
@@ -184,17 +184,6 @@ public static class StoryRun
     }
 
     /// <summary>Greedy chains until the row is cleared or lost; power-ups when the front comes close.</summary>
-    private static int ShortRun(List<(int Taken, int Longest)> chains)
-    {
-        int best = 0, run = 0;
-        foreach (var c in chains)
-        {
-            run = c.Taken <= 3 ? run + 1 : 0;
-            best = Math.Max(best, run);
-        }
-        return best;
-    }
-
     private static (bool Won, int Moves) PlayRow(GameHost host, GameManager gm, LevelManager lm, bool powerUps, int[] used, List<(int Taken, int Longest)> chains)
     {
         var row = lm.CurrentLevel!;
