@@ -127,12 +127,12 @@ public static class GreedyPlayer
     }
 
     /// <summary>The longest run of consecutive moves that cleared 3 boxes or fewer.</summary>
-    public static int ShortRun(List<(int Taken, int Longest)> chains)
+    public static int ShortRun(IEnumerable<int> taken)
     {
         int best = 0, run = 0;
-        foreach (var c in chains)
+        foreach (var c in taken)
         {
-            run = c.Taken <= 3 ? run + 1 : 0;
+            run = c <= 3 ? run + 1 : 0;
             best = Math.Max(best, run);
         }
         return best;
@@ -154,7 +154,7 @@ public static class GreedyPlayer
                 var one = new List<(int Taken, int Longest)>();
                 var (r, m) = Play(row, s * 7919, chains: one);
                 chains.AddRange(one);
-                runs.Add(ShortRun(one));
+                runs.Add(ShortRun(one.Select(c => c.Taken)));
                 if (r == Outcome.Won) { wins++; moves.Add(m); }
             }
             runs.Sort();
