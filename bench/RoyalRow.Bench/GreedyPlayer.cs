@@ -12,32 +12,54 @@ public static class GreedyPlayer
 {
     public enum Outcome { Won, Lost, Stuck }
 
-    public static (Outcome Result, int Moves) Play(LevelRow row, int seed, int maxMoves = 400)
+    /// <summary>One level, no power-ups; <paramref name="chains"/> gets what each move cleared and the longest group on the board then.</summary>
+    public static (Outcome Result, int Moves) Play(LevelRow row, int seed, int maxMoves = 400, List<(int Taken, int Longest)>? chains = null)
     {
         using var s = new FrameScenario(row, seed);
         var host = s.Host;
         for (var move = 0; move < maxMoves; move++)
         {
             if (!s.Row.Object.Exists) return (s.Gm.DeathScreen.ActiveSelf ? Outcome.Lost : Outcome.Won, s.Gm.TurnCount);
-            var chain = Choose(s.Row);
+            var groups = Groups(s.Row);
+            var chain = Choose(groups);
             if (chain.Count == 0) { host.Step(); continue; }
+            var (turn, left) = (s.Gm.TurnCount, s.Gm.BoxEveryCount);
             host.PointerDown(chain[0]);
             for (var i = 1; i < chain.Count; i++) host.PointerOver(chain[i]);
             host.PointerUp();
-            host.Step(20);
+            host.Step();
+            if (s.Gm.TurnCount > turn) chains?.Add((left - s.Gm.BoxEveryCount, groups.Max(g => g.Count)));
+            host.Step(19);
         }
         return (Outcome.Stuck, s.Gm.TurnCount);
     }
 
-    public static List<RowBox> Choose(BoxRow tile)
+    public static List<RowBox> Choose(BoxRow tile) => Choose(Groups(tile));
+
+    /// <summary>The group this player clears among those on the board (empty when none).</summary>
+    public static List<RowBox> Choose(List<List<RowBox>> groups)
     {
-        // Hidden ninjas cannot be picked.
-        var boxes = tile.CurrentBoxes.Where(b => b.Object.Exists && !b.Object.PendingRemoval && b.Object.Tag != RowBox.NeverChains).ToList();
-        if (boxes.Count == 0) return new List<RowBox>();
-        var front = boxes.Min(b => b.Object.WorldPosition.X);
-        var seen = new HashSet<RowBox>();
+        if (groups.Count == 0) return new List<RowBox>();
+        var front = float.MaxValue;
+        foreach (var g in groups)
+            foreach (var b in g) front = MathF.Min(front, b.Object.WorldPosition.X);
         List<RowBox>? best = null;
         var bestScore = double.MinValue;
+        foreach (var group in groups)
+        {
+            var inFront = group.Count(b => b.Object.WorldPosition.X < front + 0.3f);
+            var score = group.Count + 2.5 * inFront + (group.Count >= 11 ? 6 : 0);
+            if (score > bestScore) { bestScore = score; best = group; }
+        }
+        return best!;
+    }
+
+    /// <summary>Every same-colour group of touching boxes that can be picked now (hidden ninjas cannot).</summary>
+    public static List<List<RowBox>> Groups(BoxRow tile)
+    {
+        var boxes = tile.CurrentBoxes.Where(b => b.Object.Exists && !b.Object.PendingRemoval && b.Object.Tag != RowBox.NeverChains).ToList();
+        var seen = new HashSet<RowBox>();
+        var groups = new List<List<RowBox>>();
         foreach (var start in boxes)
         {
             if (!seen.Add(start)) continue;
@@ -49,11 +71,9 @@ public static class GreedyPlayer
                         seen.Add(o);
                         group.Add(o);
                     }
-            var inFront = group.Count(b => b.Object.WorldPosition.X < front + 0.3f);
-            var score = group.Count + 2.5 * inFront + (group.Count >= 11 ? 6 : 0);
-            if (score > bestScore) { bestScore = score; best = group; }
+            groups.Add(group);
         }
-        return best!;
+        return groups;
     }
 
     private static bool Adjacent(RowBox a, RowBox b)
@@ -106,6 +126,18 @@ public static class GreedyPlayer
         return 0;
     }
 
+    /// <summary>The longest run of consecutive moves that cleared 3 boxes or fewer.</summary>
+    public static int ShortRun(IEnumerable<int> taken)
+    {
+        int best = 0, run = 0;
+        foreach (var c in taken)
+        {
+            run = c <= 3 ? run + 1 : 0;
+            best = Math.Max(best, run);
+        }
+        return best;
+    }
+
     public static int Report(string[] args)
     {
         var seeds = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 8;
@@ -115,12 +147,21 @@ public static class GreedyPlayer
         {
             var wins = 0;
             var moves = new List<int>();
+            var chains = new List<(int Taken, int Longest)>();
+            var runs = new List<int>();
             for (var s = 1; s <= seeds; s++)
             {
-                var (r, m) = Play(row, s * 7919);
+                var one = new List<(int Taken, int Longest)>();
+                var (r, m) = Play(row, s * 7919, chains: one);
+                chains.AddRange(one);
+                runs.Add(ShortRun(one.Select(c => c.Taken)));
                 if (r == Outcome.Won) { wins++; moves.Add(m); }
             }
-            Console.WriteLine($"level {row.Level,2}: h {row.BoxUpCount} colours {row.Colours} reserve {row.AllBoxCount,3} posx {row.PosX:F1}  wins {wins}/{seeds}  moves {(moves.Count > 0 ? moves.Average() : 0):F0}");
+            runs.Sort();
+            var shortPicks = chains.Count(c => c.Taken <= 3);
+            Console.WriteLine($"level {row.Level,2}: h {row.BoxUpCount} colours {row.Colours} reserve {row.AllBoxCount,3} posx {row.PosX:F1}  wins {wins}/{seeds}  " +
+                $"moves {(moves.Count > 0 ? moves.Average() : 0):F0}  short run {runs[(runs.Count - 1) / 2]}  mean chain {(chains.Count > 0 ? chains.Average(c => c.Taken) : 0):F1}  " +
+                $"short picks with 4+ on board {chains.Count(c => c.Taken <= 3 && c.Longest >= 4)} of {shortPicks}");
         }
         return 0;
     }

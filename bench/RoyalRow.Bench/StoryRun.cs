@@ -56,22 +56,36 @@ public static class StoryRun
         var runs = new List<Result>();
         for (var s = 1; s <= seeds; s++) runs.Add(Play(s, powerUps, maxTries, levels));
         Console.WriteLine($"story runs, seeds 1 to {seeds}, power-ups {(powerUps ? "on" : "off")}, buying what the money pays for");
-        Console.WriteLine("| Level | Tries (mean) | Tries (most) | Moves per try | Mean chain | Longest run of chains of 3 or fewer |");
-        Console.WriteLine("|---|---|---|---|---|---|");
+        Console.WriteLine("| Level | Tries (mean) | Tries (most) | Moves per try | Mean chain | Longest short run (median / most) | Same, while reserve was left | Short picks with 4+ on board |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
         var count = runs.Min(r => r.Levels.Count);
         for (var i = 0; i < count; i++)
         {
             var ls = runs.Select(r => r.Levels[i]).ToList();
             Console.WriteLine($"| {ls[0].Level} | {ls.Average(l => l.Tries):F1} | {ls.Max(l => l.Tries)} | {ls.Average(l => (double)l.Moves / l.Tries):F0} | " +
-                $"{ls.Average(l => l.MeanChain):F1} | {ls.Average(l => l.ShortRun):F0} |");
+                $"{ls.Average(l => l.MeanChain):F1} | {Median(ls.Select(l => l.ShortRun))} / {ls.Max(l => l.ShortRun)} | " +
+                $"{Median(ls.Select(l => l.ShortRunWithReserve))} / {ls.Max(l => l.ShortRunWithReserve)} | " +
+                $"{ls.Sum(l => l.ShortWithLong)} of {ls.Sum(l => l.ShortPicks)} |");
         }
         Console.WriteLine($"closing scene reached in {runs.Count(r => r.Closing)} of {seeds} runs; tries lost {runs.Sum(r => r.Lost)}; " +
             $"money left {string.Join(", ", runs.Select(r => r.Money))}");
         return runs.All(r => r.Closing) ? 0 : 1;
     }
 
+    private static int Median(IEnumerable<int> values)
+    {
+        var v = values.Order().ToList();
+        return v[(v.Count - 1) / 2];
+    }
+
     /// <summary>One level: tries and moves of all tries; of the winning try the mean chain and the longest run of chains of two or three.</summary>
-    public sealed record LevelResult(int Level, int Tries, int Moves, int[] Used, double MeanChain, int ShortRun, string Bought, int WinMoves);
+    /// <summary>
+    /// ShortRunWithReserve: the longest short run while reserve was left to come (the last boxes of a
+    /// level make short chains whatever the table); ShortPicks: moves of the winning try that cleared 3 or fewer; ShortWithLong: those of them taken
+    /// while a group of 4 or more stood on the board.
+    /// </summary>
+    public sealed record LevelResult(int Level, int Tries, int Moves, int[] Used, double MeanChain, int ShortRun, int ShortRunWithReserve, string Bought,
+        int WinMoves, int ShortPicks, int ShortWithLong);
 
     public sealed record Result(bool Closing, List<LevelResult> Levels, int Lost, int Waits, double GameSeconds, long Frames, TimeSpan Wall,
         List<string> Missing, int Money);
@@ -104,7 +118,7 @@ public static class StoryRun
             var moves = 0;
             var triesOfLevel = 0;
             var bought = new List<string>();
-            var chains = new List<int>();
+            var chains = new List<(int Taken, int Longest, int Reserve)>();
             while (tries < maxTries)
             {
                 if (lm.StoryFinished && lm.Story.Level == lm.Story.Book.LastLevel)
@@ -151,8 +165,9 @@ public static class StoryRun
                     host.Step();
                     continue;
                 }
-                levels.Add(new LevelResult(level, triesOfLevel, moves, used.ToArray(), chains.Count > 0 ? chains.Average() : 0, ShortRun(chains),
-                    string.Join(", ", bought), m));
+                levels.Add(new LevelResult(level, triesOfLevel, moves, used.ToArray(), chains.Count > 0 ? chains.Average(c => c.Taken) : 0, GreedyPlayer.ShortRun(chains.Select(c => c.Taken)),
+                    GreedyPlayer.ShortRun(chains.Where(c => c.Reserve > 0).Select(c => c.Taken)),
+                    string.Join(", ", bought), m, chains.Count(c => c.Taken <= 3), chains.Count(c => c.Taken <= 3 && c.Longest >= 4)));
                 bought.Clear();
                 Array.Clear(used);
                 moves = 0;
@@ -172,18 +187,7 @@ public static class StoryRun
     }
 
     /// <summary>Greedy chains until the row is cleared or lost; power-ups when the front comes close.</summary>
-    private static int ShortRun(List<int> chains)
-    {
-        int best = 0, run = 0;
-        foreach (var c in chains)
-        {
-            run = c <= 3 ? run + 1 : 0;
-            best = Math.Max(best, run);
-        }
-        return best;
-    }
-
-    private static (bool Won, int Moves) PlayRow(GameHost host, GameManager gm, LevelManager lm, bool powerUps, int[] used, List<int> chains)
+    private static (bool Won, int Moves) PlayRow(GameHost host, GameManager gm, LevelManager lm, bool powerUps, int[] used, List<(int Taken, int Longest, int Reserve)> chains)
     {
         var row = lm.CurrentLevel!;
         for (var guard = 0; guard < 3000; guard++)
@@ -191,8 +195,10 @@ public static class StoryRun
             if (!row.Object.Exists || gm.DeathScreen.ActiveSelf) break;
             if (!gm.CanPlay) { host.Step(); continue; }
             if (powerUps) UsePowerUps(host, row, used);
-            var chain = GreedyPlayer.Choose(row);
+            var groups = GreedyPlayer.Groups(row);
+            var chain = GreedyPlayer.Choose(groups);
             if (chain.Count == 0) { host.Step(); continue; }
+            var longest = groups.Max(g => g.Count);
             var turn = gm.TurnCount;
             var boxes = gm.BoxEveryCount;
             host.PointerDown(chain[0]);
@@ -200,7 +206,7 @@ public static class StoryRun
             host.PointerUp();
             host.Step();
             // What the move really cleared (a drag stops where the path breaks).
-            if (gm.TurnCount > turn) chains.Add(boxes - gm.BoxEveryCount);
+            if (gm.TurnCount > turn) chains.Add((boxes - gm.BoxEveryCount, longest, row.AllBoxCount));
             host.Step(19);
         }
         var moves = gm.TurnCount;
