@@ -29,7 +29,8 @@ internal static class DesktopWindow
         if (DisplayCheck.Problem() is { } noDisplay) return NoWindow(log, noDisplay);
         // The clips are made on a worker once the sound device is open, the title's music first, while
         // the scene builds behind the loading screen.
-        using var clips = new ClipSynthesizer(ClipOrder(), ClipLibrary.Synthesize, ClipLibrary.Get);
+        using var clips = new ClipSynthesizer(ClipOrder(), ClipLibrary.Synthesize, ClipLibrary.Get,
+            options.DataDirectory == null ? null : Path.Combine(options.DataDirectory, "music"));
         NativeLog.Route(log);
         var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
         if (!cmd.NoMsaa) flags |= ConfigFlags.Msaa4xHint;
@@ -58,6 +59,7 @@ internal static class DesktopWindow
         load.Add(1, () =>
         {
             audio = new RaylibAudioBackend { Synthesizer = clips };
+            clips.FileMade = audio.StreamFrom;
             // Without a device no clip is ever heard, so none is made.
             if (audio.IsReady) clips.Start();
             else log.Write("No sound device: the game runs silently.");

@@ -58,6 +58,16 @@ public sealed class AudioClip
         _handedOver = true;
     }
 
+    /// <summary>
+    /// The samples of a clip made later went straight to the sound output (a file it streams): the clip
+    /// is ready, already handed over, and never holds them here.
+    /// </summary>
+    public void FillElsewhere()
+    {
+        if (IsReady) throw new InvalidOperationException($"The clip {Name} already has its samples.");
+        _handedOver = true;
+    }
+
     /// <summary>Hands over the samples of a clip made later, as 16-bit PCM; they must match the length given at the start.</summary>
     public void Fill(short[] pcm16)
     {

@@ -15,7 +15,8 @@ public sealed class ClipSynthesizer : IDisposable
     private readonly Func<string, AudioClip> _clipOf;
     private readonly List<string> _waiting;
     private readonly HashSet<string> _asked;
-    private readonly ConcurrentQueue<(string Name, short[] Pcm)> _made = new();
+    private readonly ConcurrentQueue<(string Name, short[]? Pcm, string? File)> _made = new();
+    private readonly string? _streamFolder;
     private readonly object _gate = new();
     private readonly Thread _worker;
     private bool _stop;
@@ -25,14 +26,25 @@ public sealed class ClipSynthesizer : IDisposable
     /// <param name="order">The names to make at once, the first needed first.</param>
     /// <param name="make">Makes a clip's samples; called on the worker.</param>
     /// <param name="clipOf">The clip object the samples go to; called on the main thread.</param>
-    public ClipSynthesizer(IEnumerable<string> order, Func<string, float[]> make, Func<string, AudioClip> clipOf)
+    /// <param name="streamFolder">
+    /// Where the music goes as WAV files, which the output streams from the disk instead of holding
+    /// megabytes of samples in memory; null keeps them in memory.
+    /// </param>
+    public ClipSynthesizer(IEnumerable<string> order, Func<string, float[]> make, Func<string, AudioClip> clipOf, string? streamFolder = null)
     {
+        _streamFolder = streamFolder;
         _make = make;
         _clipOf = clipOf;
         _waiting = new List<string>(order);
         _asked = new HashSet<string>(_waiting, StringComparer.Ordinal);
         _worker = new Thread(Work) { IsBackground = true, Name = "clip synthesis", Priority = ThreadPriority.BelowNormal };
     }
+
+    /// <summary>Clips longer than this many samples (the music) are streamed from a file when a folder is given.</summary>
+    public const int StreamedFrom = 500_000;
+
+    /// <summary>Main thread: called with each clip delivered as a file, before the clip is ready.</summary>
+    public Action<AudioClip, string>? FileMade { get; set; }
 
     /// <summary>Clips asked for and not yet handed over (as of the last <see cref="Deliver"/>).</summary>
     public int Pending { get; private set; }
@@ -69,7 +81,13 @@ public sealed class ClipSynthesizer : IDisposable
         while (_made.TryDequeue(out var m))
         {
             var clip = _clipOf(m.Name);
-            if (!clip.IsReady) clip.Fill(m.Pcm);
+            if (clip.IsReady) { n++; continue; }
+            if (m.File != null && FileMade != null)
+            {
+                FileMade(clip, m.File);
+                clip.FillElsewhere();
+            }
+            else if (m.Pcm != null) clip.Fill(m.Pcm);
             n++;
         }
         lock (_gate) Pending = _waiting.Count + _made.Count + (_busy ? 1 : 0);
@@ -105,11 +123,13 @@ public sealed class ClipSynthesizer : IDisposable
             // Kept as the 16-bit samples the output plays: half the memory of the floats made.
             var pcm = new short[samples.Length];
             RaylibAudioBackend.ToPcm16(samples, pcm);
+            var file = samples.Length > StreamedFrom ? WriteWav(name, pcm) : null;
             lock (_gate)
             {
-                _made.Enqueue((name, pcm));
+                _made.Enqueue((name, file == null ? pcm : null, file));
                 _busy = false;
             }
+            pcm = null;
             // A music track leaves its mixing buffers behind, which a background collection frees but
             // does not give back to the system; a compacting one does, in a few milliseconds that fit
             // in a frame's slack, so the process does not keep them up to its peak.
@@ -117,6 +137,33 @@ public sealed class ClipSynthesizer : IDisposable
             // The floats of a sound are garbage now and too large for the young heap; a collection in
             // the background frees them for the next sound, so they do not pile up while the rest are made.
             else if (samples.Length > 20_000) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
+        }
+    }
+
+    /// <summary>The clip as a WAV file in the stream folder (written aside, then moved in whole); null when it cannot be.</summary>
+    private string? WriteWav(string name, short[] pcm)
+    {
+        if (_streamFolder == null) return null;
+        var path = Path.Combine(_streamFolder, name + ".wav");
+        var temp = path + "." + Environment.ProcessId + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(_streamFolder);
+            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                Span<byte> header = stackalloc byte[44];
+                RaylibAudioBackend.WriteWavHeader(header, pcm.Length, _clipOf(name).SampleRate);
+                f.Write(header);
+                f.Write(System.Runtime.InteropServices.MemoryMarshal.AsBytes(pcm.AsSpan()));
+            }
+            // Another copy of the game may be streaming the file: a rename leaves it its own.
+            File.Move(temp, path, overwrite: true);
+            return path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(temp); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            return null;
         }
     }
 

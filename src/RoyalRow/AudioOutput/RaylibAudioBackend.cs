@@ -24,6 +24,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly bool _ownsDevice;
     private readonly Dictionary<AudioClip, ClipVoices> _clips = new();
     private readonly Dictionary<AudioClip, LoopStream> _loops = new();
+    private readonly Dictionary<AudioClip, string> _files = new();
     private readonly Dictionary<AudioSource, SourceState> _sources = new();
     // Sources with something sounding or paused; Update walks only these.
     private readonly List<SourceState> _live = new();
@@ -356,7 +357,15 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         var n = clip.SampleCount;
         if (n == 0) return default;
         // A looped clip's samples live on only in its stream's WAV.
-        if (clip.HandedOver) return _loops.TryGetValue(clip, out var loop) ? LoadPcm16((short*)(loop.Wav + 44), n, clip.SampleRate) : default;
+        if (clip.HandedOver)
+        {
+            if (_loops.TryGetValue(clip, out var loop) && loop.Wav != null) return LoadPcm16((short*)(loop.Wav + 44), n, clip.SampleRate);
+            if (!_files.TryGetValue(clip, out var file)) return default;
+            var wave = Raylib.LoadWave(file);
+            var fromFile = wave.SampleCount > 0 ? Raylib.LoadSoundFromWave(wave) : default;
+            Raylib.UnloadWave(wave);
+            return fromFile;
+        }
         if (clip.Pcm16 is { } kept)
             fixed (short* data = kept) return LoadPcm16(data, n, clip.SampleRate);
         var pcm = (short*)NativeMemory.Alloc((nuint)n, sizeof(short));
@@ -381,9 +390,26 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         Data = data,
     });
 
+    /// <summary>Main thread: the clip's samples are in this WAV file, to be streamed from it.</summary>
+    public void StreamFrom(AudioClip clip, string path) => _files[clip] = path;
+
     private LoopStream? LoopOf(AudioClip clip)
     {
         if (_loops.TryGetValue(clip, out var loop)) return loop;
+        if (clip.HandedOver && _files.TryGetValue(clip, out var path))
+        {
+            // Read from the disk a little at a time as it plays: only the stream's buffers are in memory.
+            var streamed = Raylib.LoadMusicStream(path);
+            if (streamed.FrameCount == 0)
+            {
+                Raylib.UnloadMusicStream(streamed);
+                return null;
+            }
+            streamed.Looping = true;
+            loop = new LoopStream(streamed, null);
+            _loops.Add(clip, loop);
+            return loop;
+        }
         if (clip.HandedOver) return null;
         var n = clip.SampleCount;
         if (n == 0) return null;
@@ -420,8 +446,15 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>A 16-bit mono PCM WAV: the 44-byte header, then the samples.</summary>
     internal static void WriteWav(Span<byte> dst, AudioClip clip)
     {
-        var n = clip.SampleCount;
-        var rate = clip.SampleRate;
+        WriteWavHeader(dst, clip.SampleCount, clip.SampleRate);
+        var data = MemoryMarshal.Cast<byte, short>(dst[44..]);
+        if (clip.Pcm16 is { } kept) kept.CopyTo(data);
+        else ToPcm16(clip.Samples, data);
+    }
+
+    /// <summary>The 44-byte header of a 16-bit mono PCM WAV of <paramref name="n"/> samples.</summary>
+    internal static void WriteWavHeader(Span<byte> dst, int n, int rate)
+    {
         "RIFF"u8.CopyTo(dst);
         BitConverter.TryWriteBytes(dst[4..], 36 + n * 2);
         "WAVE"u8.CopyTo(dst[8..]);
@@ -435,9 +468,6 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         BitConverter.TryWriteBytes(dst[34..], (short)16);
         "data"u8.CopyTo(dst[36..]);
         BitConverter.TryWriteBytes(dst[40..], n * 2);
-        var data = MemoryMarshal.Cast<byte, short>(dst[44..]);
-        if (clip.Pcm16 is { } kept) kept.CopyTo(data);
-        else ToPcm16(clip.Samples, data);
     }
 
     private sealed class SourceState

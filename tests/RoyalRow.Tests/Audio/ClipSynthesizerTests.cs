@@ -51,4 +51,44 @@ public class ClipSynthesizerTests
         synth.DeliverAll(TimeSpan.FromSeconds(10));
         Assert.True(clips["later"].IsReady);
     }
+
+    [Fact]
+    public void Music_goes_to_a_wav_file_to_stream_and_is_never_held_in_memory_while_a_sound_is()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "royalrow-synth-" + Guid.NewGuid().ToString("N"));
+        var n = ClipSynthesizer.StreamedFrom + 1;
+        var clips = new Dictionary<string, AudioClip>
+        {
+            ["music"] = new("music", n, 44100),
+            ["sound"] = new("sound", 4, 44100),
+        };
+        var files = new Dictionary<AudioClip, string>();
+        try
+        {
+            using var synth = new ClipSynthesizer(new[] { "music", "sound" }, name => name == "music" ? Enumerable.Repeat(0.5f, n).ToArray() : new float[4],
+                name => clips[name], folder) { FileMade = (c, path) => files.Add(c, path) };
+            synth.Start();
+            synth.DeliverAll(TimeSpan.FromSeconds(20));
+
+            var music = clips["music"];
+            Assert.True(music.IsReady);
+            Assert.True(music.HandedOver);
+            Assert.Null(music.Pcm16);
+            var bytes = File.ReadAllBytes(files[music]);
+            Assert.Equal(44 + n * 2, bytes.Length);
+            Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+            Assert.Equal(44100, BitConverter.ToInt32(bytes, 24));
+            Assert.Equal(n * 2, BitConverter.ToInt32(bytes, 40));
+            Assert.Equal((short)16384, BitConverter.ToInt16(bytes, 44 + 2 * (n - 1)));
+            // Nothing half-written is left beside it.
+            Assert.Single(Directory.GetFiles(folder));
+
+            Assert.False(files.ContainsKey(clips["sound"]));
+            Assert.NotNull(clips["sound"].Pcm16);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
 }
