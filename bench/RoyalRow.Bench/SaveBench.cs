@@ -42,7 +42,7 @@ public class SaveBench
 
     /// <summary>What a save costs the frame in the app: the encoding and the hand-over to the writer thread.</summary>
     [Benchmark]
-    public void SaveOnFrame() => _writer.Write(_store, _store.Encode(_save)!);
+    public void SaveOnFrame() => _writer.Write(_store.File, _store.Encode(_save)!);
 
     [Benchmark]
     public bool SaveToDisk() => _store.Save(_save);

@@ -72,7 +72,7 @@ public sealed class GameHost
         options.DataDirectory = dataDir;
         var folder = dataDir.EndsWith(Path.DirectorySeparatorChar) ? dataDir : dataDir + Path.DirectorySeparatorChar;
         scene.Services.Set(new DataFolder(folder));
-        options.GamesService ??= new LocalGamesService(Path.Combine(dataDir, "achievements.txt"), log, clock);
+        options.GamesService ??= new LocalGamesService(Path.Combine(dataDir, "achievements.txt"), log, clock, writer: options.BackgroundSave);
         scene.Services.Set(options.GamesService);
         options.Links ??= new LoggedLinks(log);
         scene.Services.Set(options.Links);

@@ -24,13 +24,17 @@ public sealed class LocalGamesService : IGamesService
     ];
 
     private readonly GuardedFile _file;
+    private readonly IBackgroundSave? _writer;
     private readonly ILog? _log;
     private readonly IClock? _clock;
     private bool _active;
     private bool _signedIn;
 
-    public LocalGamesService(string path, ILog? log = null, IClock? clock = null, ISaveFileSystem? fileSystem = null, TimeProvider? time = null)
+    // A writer, where the platform has a writer thread, takes the file's writes off the frame; without one they are made at once.
+    public LocalGamesService(string path, ILog? log = null, IClock? clock = null, ISaveFileSystem? fileSystem = null, TimeProvider? time = null,
+        IBackgroundSave? writer = null)
     {
+        _writer = writer;
         _log = log;
         _clock = clock;
         _file = new GuardedFile(path, "Achievements file", MaxFileBytes, log == null ? null : log.Write, fileSystem, time);
@@ -117,6 +121,9 @@ public sealed class LocalGamesService : IGamesService
             if (when != DateTime.MinValue) text.Append('\t').Append(when.ToString(TimeFormat, CultureInfo.InvariantCulture));
             text.Append('\n');
         }
-        _file.Write(Encoding.UTF8.GetBytes(text.ToString()));
+        var bytes = Encoding.UTF8.GetBytes(text.ToString());
+        // An unlock comes in the middle of play: the flush to the disk is the writer thread's.
+        if (_writer != null) _writer.Write(_file, bytes);
+        else _file.Write(bytes);
     }
 }

@@ -86,7 +86,7 @@ public sealed class SaveManager : Behaviour
         // The frame pays only the encoding when the platform writes in the background.
         var bytes = _store.Encode(s);
         if (bytes == null) return;
-        if (Scene.Services.TryGet<IBackgroundSave>() is { } writer) writer.Write(_store, bytes);
+        if (Scene.Services.TryGet<IBackgroundSave>() is { } writer) writer.Write(_store.File, bytes);
         else _store.Write(bytes);
     }
 

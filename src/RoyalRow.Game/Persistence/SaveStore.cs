@@ -67,4 +67,7 @@ public sealed class SaveStore
     /// writer thread: one write or load runs at a time.
     /// </summary>
     public bool Write(byte[] bytes) => _file.Write(bytes);
+
+    /// <summary>The file behind the store, for a writer that writes it off the frame.</summary>
+    public GuardedFile File => _file;
 }

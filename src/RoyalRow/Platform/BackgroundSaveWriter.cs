@@ -3,15 +3,15 @@ using RoyalRow.Game.Persistence;
 namespace RoyalRow.App.Platform;
 
 /// <summary>
-/// Writes the game's saves on a thread of the app, so the flush and the replace stay off the frame.
-/// Each store writes its latest bytes with its own atomic replace; a write still waiting when a newer
+/// Writes the game's guarded files (the save, the achievements) on a thread of the app, so the flush and the replace stay off the frame.
+/// Each file gets its latest bytes with its own atomic replace; a write still waiting when a newer
 /// one comes is dropped, since the newer holds all of it. <see cref="Flush"/> waits for the last one,
 /// and the app calls it before it exits, so the state at quit is never lost.
 /// </summary>
 public sealed class BackgroundSaveWriter : IBackgroundSave, IDisposable
 {
     private readonly object _gate = new();
-    private readonly List<(SaveStore Store, byte[] Bytes)> _waiting = new();
+    private readonly List<(GuardedFile File, byte[] Bytes)> _waiting = new();
     private readonly Thread _worker;
     private int _busy;
     private bool _stop;
@@ -25,14 +25,14 @@ public sealed class BackgroundSaveWriter : IBackgroundSave, IDisposable
     /// <summary>Writes done so far (tests, checks).</summary>
     public int Written { get; private set; }
 
-    public void Write(SaveStore store, byte[] bytes)
+    public void Write(GuardedFile file, byte[] bytes)
     {
         lock (_gate)
         {
             var i = 0;
-            while (i < _waiting.Count && _waiting[i].Store != store) i++;
-            if (i < _waiting.Count) _waiting[i] = (store, bytes);
-            else _waiting.Add((store, bytes));
+            while (i < _waiting.Count && _waiting[i].File != file) i++;
+            if (i < _waiting.Count) _waiting[i] = (file, bytes);
+            else _waiting.Add((file, bytes));
             Monitor.PulseAll(_gate);
         }
     }
@@ -47,7 +47,7 @@ public sealed class BackgroundSaveWriter : IBackgroundSave, IDisposable
     {
         while (true)
         {
-            (SaveStore Store, byte[] Bytes) next;
+            (GuardedFile File, byte[] Bytes) next;
             lock (_gate)
             {
                 while (_waiting.Count == 0 && !_stop) Monitor.Wait(_gate);
@@ -59,7 +59,7 @@ public sealed class BackgroundSaveWriter : IBackgroundSave, IDisposable
             try
             {
                 // Failures are the store's to log; it keeps the previous file.
-                next.Store.Write(next.Bytes);
+                next.File.Write(next.Bytes);
             }
             finally
             {

@@ -8,12 +8,12 @@ public class BackgroundSaveTests
     /// <summary>Holds the writes, as a writer thread that has not run yet would.</summary>
     private sealed class HeldWrites : IBackgroundSave
     {
-        public List<(SaveStore Store, byte[] Bytes)> Held { get; } = new();
-        public void Write(SaveStore store, byte[] bytes) => Held.Add((store, bytes));
+        public List<(GuardedFile File, byte[] Bytes)> Held { get; } = new();
+        public void Write(GuardedFile file, byte[] bytes) => Held.Add((file, bytes));
 
         public void Flush()
         {
-            foreach (var (store, bytes) in Held) Assert.True(store.Write(bytes));
+            foreach (var (file, bytes) in Held) Assert.True(file.Write(bytes));
             Held.Clear();
         }
     }
@@ -47,5 +47,32 @@ public class BackgroundSaveTests
         var again = GameHost.Boot(Fixtures.Options() with { DataDirectory = g.Dir });
         again.Step();
         Assert.Equal(9876, again.Get<RoyalRow.Game.Flow.GameManager>().Money);
+    }
+
+    [Fact]
+    public void An_unlock_in_play_hands_the_achievements_file_to_the_writer_and_the_flush_puts_it_on_the_disk()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "rr-ach-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var writes = new HeldWrites();
+            var path = Path.Combine(dir, "achievements.txt");
+            var games = new LocalGamesService(path, writer: writes);
+            games.Activate();
+            games.SignIn(_ => { });
+            games.ReportProgress(RoyalRow.Game.Flow.GameManager.achivl1, 100.0);
+            Assert.False(File.Exists(path));
+            Assert.Single(writes.Held);
+
+            writes.Flush();
+            var again = new LocalGamesService(path);
+            again.Activate();
+            Assert.True(again.Unlocked.ContainsKey(RoyalRow.Game.Flow.GameManager.achivl1));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
     }
 }

@@ -15,7 +15,7 @@ public class BackgroundSaveWriterTests
         {
             var store = new SaveStore(Path.Combine(dir, SaveManager.FileName));
             var writer = new BackgroundSaveWriter();
-            for (var money = 1; money <= 200; money++) writer.Write(store, SaveWriter.ToBytes(new Save { Money = money }));
+            for (var money = 1; money <= 200; money++) writer.Write(store.File, SaveWriter.ToBytes(new Save { Money = money }));
             if (end == "flush") writer.Flush(); else writer.Dispose();
 
             var loaded = store.Load();
