@@ -26,13 +26,15 @@ public static class StoryRun
     public static int Run(string[] args)
     {
         var seed = args.Length > 0 && int.TryParse(args[0], out var s0) ? s0 : 1;
-        var powerUps = !args.Contains("--no-powerups");
+        // "--buy-nothing": no market, no shop, no power-ups; what the story gives for free (the crossbow) stays.
+        var buys = !args.Contains("--buy-nothing");
+        var powerUps = buys && !args.Contains("--no-powerups");
         var at = Array.IndexOf(args, "--max-tries");
         var maxTries = at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out var m) ? m : 1000;
         var levels = LevelsArg(args);
         var seedsAt = Array.IndexOf(args, "--seeds");
-        if (seedsAt >= 0 && seedsAt + 1 < args.Length && int.TryParse(args[seedsAt + 1], out var seeds)) return Table(seeds, powerUps, maxTries, levels);
-        var r = Play(seed, powerUps, maxTries, levels);
+        if (seedsAt >= 0 && seedsAt + 1 < args.Length && int.TryParse(args[seedsAt + 1], out var seeds)) return Table(seeds, powerUps, maxTries, levels, buys);
+        var r = Play(seed, powerUps, maxTries, levels, buys);
         Console.WriteLine($"story run, seed {seed}, power-ups {(powerUps ? "on" : "off")}");
         Console.WriteLine("level  tries  moves (all tries)  mean chain  short run  shield ice lightning used  bought");
         foreach (var l in r.Levels)
@@ -51,11 +53,11 @@ public static class StoryRun
     }
 
     /// <summary>The story over several seeds: per level the mean tries and moves, the worst tries, and how the chains ran.</summary>
-    private static int Table(int seeds, bool powerUps, int maxTries, LevelTable? levels)
+    private static int Table(int seeds, bool powerUps, int maxTries, LevelTable? levels, bool buys)
     {
         var runs = new List<Result>();
-        for (var s = 1; s <= seeds; s++) runs.Add(Play(s, powerUps, maxTries, levels));
-        Console.WriteLine($"story runs, seeds 1 to {seeds}, power-ups {(powerUps ? "on" : "off")}, buying what the money pays for");
+        for (var s = 1; s <= seeds; s++) runs.Add(Play(s, powerUps, maxTries, levels, buys));
+        Console.WriteLine($"story runs, seeds 1 to {seeds}, power-ups {(powerUps ? "on" : "off")}, {(buys ? "buying what the money pays for" : "buying nothing")}");
         Console.WriteLine("| Level | Tries (mean) | Tries (most) | Moves per try | Mean chain | Longest short run (median / most) | Same, while reserve was left | Short picks with 4+ on board |");
         Console.WriteLine("|---|---|---|---|---|---|---|---|");
         var count = runs.Min(r => r.Levels.Count);
@@ -90,7 +92,7 @@ public static class StoryRun
     public sealed record Result(bool Closing, List<LevelResult> Levels, int Lost, int Waits, double GameSeconds, long Frames, TimeSpan Wall,
         List<string> Missing, int Money);
 
-    public static Result Play(int seed, bool powerUps, int maxTries = 1000, LevelTable? levelTable = null)
+    public static Result Play(int seed, bool powerUps, int maxTries = 1000, LevelTable? levelTable = null, bool buys = true)
     {
         var dir = Path.Combine(Path.GetTempPath(), "royalrow-story-" + Guid.NewGuid().ToString("N"));
         var log = new ListLog();
@@ -131,7 +133,7 @@ public static class StoryRun
                 if (lm.CurrentLevel is not { Exists: true })
                 {
                     // Power-ups only once no upgrade on sale is left to save for.
-                    if (!Market(host, gm, bought) && powerUps) Shop(host, gm);
+                    if (buys && !Market(host, gm, bought) && powerUps) Shop(host, gm);
                     if (gm.Try <= 0)
                     {
                         // Tries come back while the player is away.
