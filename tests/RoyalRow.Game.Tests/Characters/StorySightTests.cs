@@ -172,16 +172,80 @@ public class StorySightTests
                 // Down and up again, through the whole stroke.
                 break;
         }
-        var king = g.LM.King;
         for (var i = 0; i < 40; i++)
         {
-            // The head's round is about 0.12 about its centre; the rest is narrower.
-            foreach (var (part, margin) in new[] { ("Face", 0.12f), ("Crown", 0.08f), ("Chest", 0.1f), ("Hem", 0.1f), ("HandL", 0.04f), ("HandR", 0.04f) })
-            {
-                var at = Vector3.Transform(Vector3.Zero, Part(king, part).WorldMatrix);
-                Assert.True(PartAt(bow.Object, at, margin) is null, $"{moment}: his {part} at {at} goes through the crossbow's {PartAt(bow.Object, at, margin)}");
-            }
+            ClearOfTheBow(g, bow, moment);
             g.Host.Step();
+        }
+    }
+
+    /// <summary>Fails when a part of the king is in the shown crossbow where the tower fixed it.</summary>
+    private static void ClearOfTheBow(TestGame g, StoryCrossbow bow, string moment)
+    {
+        if (bow.Object.LocalPosition != bow.InstalledAt) return;
+        // The head's round is about 0.12 about its centre; the rest is narrower.
+        foreach (var (part, margin) in new[] { ("Face", 0.12f), ("Crown", 0.08f), ("Chest", 0.1f), ("Hem", 0.1f), ("HandL", 0.04f), ("HandR", 0.04f) })
+        {
+            var at = Vector3.Transform(Vector3.Zero, Part(g.LM.King, part).WorldMatrix);
+            Assert.True(PartAt(bow.Object, at, margin) is null, $"{moment}: his {part} at {at} goes through the crossbow's {PartAt(bow.Object, at, margin)}");
+        }
+    }
+
+    /// <summary>Every level from the one that brings the crossbow, its story to come or told.</summary>
+    public static TheoryData<int, bool> LevelsWithTheBow()
+    {
+        var d = new TheoryData<int, bool>();
+        for (var level = 3; level <= 26; level++)
+        {
+            d.Add(level, false);
+            d.Add(level, true);
+        }
+        return d;
+    }
+
+    /// <summary>
+    /// Through a level as a player goes: the menu, each phrase of the introduction, play, the win and
+    /// each phrase after it, a few seconds each and every frame of the story's holds.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelsWithTheBow))]
+    public void Through_every_level_the_king_keeps_out_of_the_crossbow(int level, bool told)
+    {
+        using var g = At(level, told);
+        var bow = StoryCrossbow.Find(g.Host.Scene)!;
+        void Watch(string moment, double seconds)
+        {
+            var frames = (int)(seconds * 60);
+            for (var i = 0; i < 1800 && (i < frames || g.LM.PhraseControls is { Exists: true, ActiveSelf: false }); i++)
+            {
+                ClearOfTheBow(g, bow, $"level {level} {moment}");
+                g.Host.Step();
+            }
+        }
+
+        Watch("menu", 4);
+        // From the fourth level on the tower shows it; on the third the king brings it in.
+        Assert.True(level == 3 || bow.Object.ActiveInHierarchy, "The crossbow is not shown.");
+        // The closing scene has no level to play.
+        if (level == 26) return;
+        g.Host.Click("PlayBut");
+        for (var guard = 0; g.LM.CurrentLevel is not { Object.Exists: true }; guard++)
+        {
+            Assert.True(guard < 20, "The introduction never ended.");
+            Watch($"intro {g.LM.CurrentPhrase}", 3);
+            g.NextPhrase();
+        }
+        g.Host.Step();
+        g.Host.Click("StartGame2But");
+        Watch("play", 4);
+        Win(g);
+        for (var guard = 0; g.LM.TI.CurrentAfterText is { Exists: true } && guard < 20; guard++)
+        {
+            Watch($"after {g.LM.CurrentPhraseAfterWin}", 3);
+            // The long wait's panel has no controls of its own: its bar ends the run.
+            var control = g.Host.Scene.Find("NextBut") is { ActiveInHierarchy: true } ? "NextBut" : "MenuBut";
+            if (g.Host.Scene.Find(control) is not { ActiveInHierarchy: true }) break;
+            g.NextPhrase(control);
         }
     }
 
