@@ -173,7 +173,7 @@ public class LateStoryTests
         }),
         ["20: after the win the jester comes out and sits at phrase 3"] = new(20, true, Moment.After(3), 0.1, g =>
         {
-            Near(new Vector3(-2.5f, 0.16f, 0.6f), g.LM.Jester.WorldPosition);
+            Near(new Vector3(-0.5f, 0.16f, 0.45f), g.LM.Jester.WorldPosition);
             Assert.Equal("Sitting", JesterAnim(g).State);
         }, Pace: 2),
         ["21: told: the box king is gone and so is the tree"] = new(21, true, Moment.Menu, 0.1, g =>

@@ -296,6 +296,48 @@ public class StorySightTests
     }
 
     [Fact]
+    public void During_the_long_sleep_the_jester_keeps_watch_in_view_clear_of_the_balcony_and_the_panel()
+    {
+        using var g = At(20, told: true);
+        Play(g);
+        Win(g);
+        for (var i = 0; i < StoryExtras.WaitPanel; i++)
+        {
+            g.Host.Run(2);
+            g.NextPhrase();
+        }
+        g.Host.Run(1);
+        Assert.True(g.LM.Story.Jester.Steps.FigureShown);
+        var points = FigurePoints(g.LM.Jester, 0.5f);
+        foreach (var p in points) Assert.False(Hides(g, p, Balcony), $"{p} under the balcony");
+        Assert.Empty(Covering(g, points));
+    }
+
+    [Fact]
+    public void The_jester_is_seen_on_his_run_to_the_gate_until_he_turns_in_under_the_balcony()
+    {
+        using var g = At(20, told: false);
+        g.Host.Click("PlayBut");
+        StoryStage.Intro(g, 4);
+        var frames = 0;
+        for (var i = 0; i < 180 && g.LM.Story.Jester.Steps.FigureShown; i++)
+        {
+            g.Host.Step();
+            var jester = g.LM.Jester;
+            // The last steps go in through the gate under the balcony: from there he is meant to vanish.
+            if (jester.WorldPosition.X <= -3.25f) continue;
+            frames++;
+            var points = FigurePoints(jester, 0.8f);
+            foreach (var p in points) Assert.False(Hides(g, p, Balcony), $"frame {i}: {p} under the balcony");
+            // In front of the terrace his shins run along the phrase panel's top edge; the rest of him is above it.
+            var covered = Covering(g, points.Skip(1));
+            Assert.True(covered is [], $"frame {i}: {string.Join("; ", covered)}");
+        }
+        Assert.False(g.LM.Story.Jester.Steps.FigureShown);
+        Assert.InRange(frames, 30, 180);
+    }
+
+    [Fact]
     public void At_level_23_the_rock_lands_with_dust_a_thud_and_a_shake_and_lies_there_while_the_jester_shrieks_in_view()
     {
         var audio = new RecordingAudio();
