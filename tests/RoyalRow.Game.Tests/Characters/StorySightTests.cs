@@ -462,5 +462,16 @@ public class StorySightTests
             Assert.False(Hides(g, p, trunk), $"{p} behind the trunk {trunk}");
         Assert.Empty(Covering(g, new[] { crate }));
         Assert.Equal(1.3f, box.LocalScale.X, 3);
+        // The night does not swallow him: every part of him and his saw is drawn lighter than the night.
+        Assert.True(g.Host.Scene.LightLevel < LateStoryBuilder.BoxKingLight);
+        var parts = new List<Visual>();
+        void Collect(SceneObject o)
+        {
+            if (o.GetComponent<Visual>() is { } v) parts.Add(v);
+            foreach (var c in o.Children) Collect(c);
+        }
+        Collect(box);
+        Assert.Contains(parts, v => v.Object == saw.FindChild("Blade"));
+        Assert.All(parts, v => Assert.Equal(LateStoryBuilder.BoxKingLight, v.LightAtLeast));
     }
 }
