@@ -75,6 +75,14 @@ public static class StoryShots
         yield return new Shot("15-sunset-later", 15, true, At.After, 0, 3);
         yield return new Shot("21-tree-falls", 21, false, At.Phrase, 1, 9.8);
         yield return new Shot("23-rock-impact", 23, false, At.Phrase, 1, 0.9);
+        yield return new Shot("09-tells", 9, false, At.Phrase, 1, 1);
+        yield return new Shot("17-arrives", 17, false, At.Menu, 0, 0.3);
+        yield return new Shot("18-applauds", 18, true, At.After, 0, 5);
+        yield return new Shot("19-walks-back", 19, false, At.Menu, 0, 0.5);
+        yield return new Shot("20-claps", 20, false, At.Phrase, 3, 1.5);
+        yield return new Shot("21-roars", 21, true, At.After, 0, 3);
+        yield return new Shot("25-runs-up", 25, false, At.Phrase, 1, 1.5);
+        yield return new Shot("21-saw-close", 21, false, At.Phrase, 1, 7);
     }
 
     private static List<string> Take(SceneRenderer renderer, string dir, Shot shot)

@@ -30,9 +30,15 @@ public sealed class Visual : Component
     /// <summary>Hidden parts are not drawn (e.g. a highlight that is off).</summary>
     public bool Visible { get; set; } = true;
 
-    private (Shape, Rgba, Vector3, Vector3, bool, string?, Rgba, bool) _built;
+    /// <summary>
+    /// The least of the day's light the part is lit by, 0 to 1, whatever the scene's light level: a
+    /// figure the night must not swallow, as if a lantern shone on it. 0 leaves it to the scene.
+    /// </summary>
+    public float LightAtLeast { get; set; }
 
-    internal override void KeepBuilt() => _built = (Shape, Color, Size, Offset, Outline, Symbol, SymbolColor, Visible);
+    private (Shape, Rgba, Vector3, Vector3, bool, string?, Rgba, bool, float) _built;
 
-    internal override void RestoreBuilt() => (Shape, Color, Size, Offset, Outline, Symbol, SymbolColor, Visible) = _built;
+    internal override void KeepBuilt() => _built = (Shape, Color, Size, Offset, Outline, Symbol, SymbolColor, Visible, LightAtLeast);
+
+    internal override void RestoreBuilt() => (Shape, Color, Size, Offset, Outline, Symbol, SymbolColor, Visible, LightAtLeast) = _built;
 }

@@ -24,6 +24,20 @@ public static class LateStoryBuilder
         gm.Sky.Add(new SkyMaterial(Palette.SunsetSky, SunsetLight));
         s.Sky = new SkyMaterial(Palette.DaySky, DayLight);
 
-        if (c.LM.KingBox is { } box) box.AddComponent<BoxKing>().Saw = LateProps.Saw(s, box);
+        if (c.LM.KingBox is { } box)
+        {
+            box.AddComponent<BoxKing>().Saw = LateProps.Saw(s, box);
+            // He comes at night to saw the tree: a glow keeps him from sinking into the dark.
+            LightAtLeast(box, BoxKingLight);
+        }
+    }
+
+    /// <summary>The least light the box king and his saw are drawn in, at night as by day.</summary>
+    public const float BoxKingLight = 0.75f;
+
+    private static void LightAtLeast(SceneObject o, float level)
+    {
+        if (o.GetComponent<Visual>() is { } v) v.LightAtLeast = level;
+        foreach (var child in o.Children) LightAtLeast(child, level);
     }
 }

@@ -149,9 +149,17 @@ public sealed class GameManager : Behaviour
         CheckAchive();
     }
 
-    public override void OnApplicationPause(bool paused) => Save();
+    public override void OnApplicationPause(bool paused)
+    {
+        if (paused) LoseStruckTry();
+        Save();
+    }
 
-    public override void OnApplicationQuit() => Save();
+    public override void OnApplicationQuit()
+    {
+        LoseStruckTry();
+        Save();
+    }
 
     public void playFirstMenu()
     {
@@ -542,6 +550,12 @@ public sealed class GameManager : Behaviour
     }
 
     private void Save() => SaveManager.Of(Scene)?.SaveGame();
+
+    /// <summary>A try that a strike has lost is lost now, before the game may be closed, not when the death screen would come.</summary>
+    private void LoseStruckTry()
+    {
+        if (Striking) ToDeathScreen();
+    }
 
     private IEnumerator<float> DeathAfterStrike()
     {

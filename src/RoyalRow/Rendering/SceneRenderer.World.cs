@@ -79,6 +79,7 @@ public sealed partial class SceneRenderer
     private bool _blendOff;
     private float _pixelsPerUnit;
     private Vector3 _eye;
+    private float _sceneLight, _lightSet;
 
     private readonly record struct Pending(float Distance, Visual Visual, Matrix4x4 World);
     private readonly List<Pending> _opaque = new();
@@ -144,6 +145,7 @@ public sealed partial class SceneRenderer
         Raylib.SetShaderValue(_shader, _locSky, skyV, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locView, rc.Position, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locLightLevel, scene.LightLevel, ShaderUniformDataType.Float);
+        _sceneLight = _lightSet = scene.LightLevel;
         SetUnlit(false);
         _view = Rlgl.GetMatrixModelview();
         _projection = Rlgl.GetMatrixProjection();
@@ -229,6 +231,14 @@ public sealed partial class SceneRenderer
         return level;
     }
 
+    /// <summary>The light level of the parts drawn next; set only when it changes (a part lit above the night).</summary>
+    private void SetLight(float level)
+    {
+        if (level == _lightSet) return;
+        _lightSet = level;
+        Raylib.SetShaderValue(_shader, _locLightLevel, level, ShaderUniformDataType.Float);
+    }
+
     private void SetUnlit(bool on) => Raylib.SetShaderValue(_shader, _locUnlit, on ? 1f : 0f, ShaderUniformDataType.Float);
 
     /// <summary>The part's matrix in scene space: its shape's unit mesh sized and offset, then the object's transform.</summary>
@@ -268,6 +278,7 @@ public sealed partial class SceneRenderer
             GlMultisample.Set(false);
         }
         SetBlend(v.Color.A < 255);
+        SetLight(MathF.Max(_sceneLight, v.LightAtLeast));
         if (flat) Rlgl.DisableBackfaceCulling();
         DrawMesh(mesh, color, RaylibSpace.ModelMatrix(m));
         if (!v.SmoothEdges) GlMultisample.Set(true);

@@ -68,6 +68,37 @@ public class ImpactTests
         Assert.True(g.GM.Menu.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_try_lost_to_the_strike_stays_lost_when_the_game_is_quit_or_sent_away_before_the_death_screen(bool quit)
+    {
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(3, 6)));
+        g.EnterLevel();
+        g.PlaceFront(-1.9f);
+        g.Host.Step(2);
+        Assert.True(g.GM.Striking);
+        Assert.Equal(5, g.GM.Try);
+        if (quit)
+        {
+            g.Host.Quit();
+        }
+        else
+        {
+            // Sent to the background mid-strike: a game closed from there finds the try gone from the save.
+            g.Host.Pause(true);
+            var reopened = RoyalRow.Game.Hosting.GameHost.Boot(g.Host.Options with { });
+            reopened.Step();
+            Assert.Equal(4, reopened.Get<RoyalRow.Game.Flow.GameManager>().Try);
+            g.Host.Pause(false);
+            g.Host.Run(2);
+            Assert.Equal(4, g.GM.Try);
+            Assert.True(g.GM.DeathScreen.ActiveSelf);
+        }
+        g.Restart();
+        Assert.Equal(4, g.GM.Try);
+    }
+
     [Fact]
     public void Boxes_that_go_during_the_strike_do_not_turn_the_lost_try_into_a_win()
     {

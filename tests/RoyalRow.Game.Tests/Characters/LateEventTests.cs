@@ -192,9 +192,10 @@ public class LateEventTests
         Assert.True(g.LM.King.GetComponent<Animator>()!.GetBool("Fun"));
         ThroughIntro(g);
         var x0 = g.LM.King.WorldPosition.X;
-        g.Host.Run(0.25);
+        // He has 0.2 to go: measured well before he arrives.
+        g.Host.Run(0.15);
         var dx = x0 - g.LM.King.WorldPosition.X;
-        Assert.InRange(dx / 0.25f, 0.8f * 0.95f, 0.8f * 1.05f);
+        Assert.InRange(dx / 0.15f, 0.8f * 0.95f, 0.8f * 1.05f);
         g.Host.Run(1);
         // Seated once he is back; the in-level pose then keeps him on the throne.
         Assert.Equal(new Vector3(-2.4f, 1.2f, -0.67f), g.LM.King.WorldPosition);

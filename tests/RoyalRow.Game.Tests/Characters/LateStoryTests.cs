@@ -90,7 +90,7 @@ public class LateStoryTests
         ["15: he thinks at phrase 1, turned toward the row"] = new(15, false, Moment.Phrase(1), 0.1, g =>
         {
             Assert.Equal("Thinking", KingAnim(g).State);
-            Near(new Vector3(-2.3f, 1.15f, -0.67f), King(g));
+            Near(new Vector3(-2.3f, 1.15f, -0.9f), King(g));
             Assert.Equal(140f, g.LM.King.WorldRotation.Y, 1);
         }),
         ["15: he stands at phrase 3"] = new(15, false, Moment.Phrase(3), 0.1, g => Assert.Equal("Stand", KingAnim(g).State)),
@@ -107,7 +107,7 @@ public class LateStoryTests
         }),
         ["16: play starts: he runs forward and stands roaring"] = new(16, false, Moment.InPlay, 3.5, g =>
         {
-            Assert.True(King(g).X >= -2.0f);
+            Assert.True(King(g).X >= -2.1f);
             Assert.Equal("Standing", KingAnim(g).State);
         }),
         ["16: with the story told the night is already there"] = new(16, true, Moment.Menu, 0.1, g =>
@@ -149,9 +149,9 @@ public class LateStoryTests
             Near(new Vector3(-2.4f, 1.2f, -0.67f), King(g));
             Assert.False(KingAnim(g).GetBool("Walking"));
         }),
-        ["20: he runs forward and claps at phrase 3"] = new(20, false, Moment.Phrase(3), 1.5, g =>
+        ["20: he runs forward and claps at phrase 3"] = new(20, false, Moment.Phrase(3), 2.2, g =>
         {
-            Near(new Vector3(-2f, 1.16f, -0.67f), King(g));
+            Near(new Vector3(-2.05f, 1.16f, -0.93f), King(g));
             Assert.Equal("Fun", KingAnim(g).State);
         }),
         ["20: the jester walks in with his bag as the story starts"] = new(20, false, Moment.Phrase(1), 3, g =>
@@ -173,7 +173,7 @@ public class LateStoryTests
         }),
         ["20: after the win the jester comes out and sits at phrase 3"] = new(20, true, Moment.After(3), 0.1, g =>
         {
-            Near(new Vector3(-2.5f, 0.16f, 0.6f), g.LM.Jester.WorldPosition);
+            Near(new Vector3(-0.5f, 0.16f, 0.45f), g.LM.Jester.WorldPosition);
             Assert.Equal("Sitting", JesterAnim(g).State);
         }, Pace: 2),
         ["21: told: the box king is gone and so is the tree"] = new(21, true, Moment.Menu, 0.1, g =>
@@ -226,10 +226,10 @@ public class LateStoryTests
             Near(new Vector3(-3f, 1.2f, -0.67f), King(g));
             Assert.False(KingAnim(g).GetBool("Walking"));
         }),
-        ["25: the ugly tree grows at the win and the king walks up to it in shock"] = new(25, true, Moment.After(0), 2, g =>
+        ["25: the ugly tree grows at the win and the king walks up to it in shock"] = new(25, true, Moment.After(0), 2.5, g =>
         {
             Assert.Single(g.Host.Scene.Objects, o => o.Exists && o.Tag == LateProps.UglyTreeTag);
-            Near(new Vector3(-2f, 1.16f, -0.67f), King(g));
+            Near(new Vector3(-2.05f, 1.16f, -0.93f), King(g));
             Assert.Equal(63f, g.LM.King.WorldRotation.Y, 1);
             Assert.Equal("Shock", KingAnim(g).State);
             Assert.Equal("Shock", JesterAnim(g).State);

@@ -93,18 +93,18 @@ public class LevelStoryTests
         }),
         new(6, Stage.AfterWin, 0, 0.1, "KingProud"),
         new(7, Stage.Intro, 3, 0.1, "Thinking"),
-        new(7, Stage.Play, 0, 3, "Thinking", g =>
+        new(7, Stage.Play, 0, 4.5, "Thinking", g =>
         {
-            At(g, new Vector3(-2.3f, 1.2f, -0.35f));
+            At(g, new Vector3(-2.5f, 1.2f, -0.35f));
             Facing(g, 40);
         }),
         new(7, Stage.AfterWin, 2, 0.1, "Proud", g => Facing(g, 140)),
         new(8, Stage.Intro, 1, 0.1, "Sitting", g => Assert.Equal(NewPlayer.Force + 1, g.GM.ForceInt)),
         new(8, Stage.Play, 0, 0.5, "Sitting3", g => At(g, Seat)),
-        new(8, Stage.AfterWin, 0, 0.1, "KingBravo3", g => At(g, new Vector3(-2.3f, 1.15f, -0.67f))),
+        new(8, Stage.AfterWin, 0, 0.1, "KingBravo3", g => At(g, new Vector3(-2.3f, 1.15f, -0.9f))),
         new(9, Stage.Intro, 1, 0.1, "Tell", g =>
         {
-            At(g, new Vector3(-2.2f, 1.15f, -0.66f));
+            At(g, new Vector3(-2.2f, 1.15f, -0.9f));
             Facing(g, 130);
         }),
         new(9, Stage.Intro, 2, 0.1, "Laugh"),

@@ -172,16 +172,80 @@ public class StorySightTests
                 // Down and up again, through the whole stroke.
                 break;
         }
-        var king = g.LM.King;
         for (var i = 0; i < 40; i++)
         {
-            // The head's round is about 0.12 about its centre; the rest is narrower.
-            foreach (var (part, margin) in new[] { ("Face", 0.12f), ("Crown", 0.08f), ("Chest", 0.1f), ("Hem", 0.1f), ("HandL", 0.04f), ("HandR", 0.04f) })
-            {
-                var at = Vector3.Transform(Vector3.Zero, Part(king, part).WorldMatrix);
-                Assert.True(PartAt(bow.Object, at, margin) is null, $"{moment}: his {part} at {at} goes through the crossbow's {PartAt(bow.Object, at, margin)}");
-            }
+            ClearOfTheBow(g, bow, moment);
             g.Host.Step();
+        }
+    }
+
+    /// <summary>Fails when a part of the king is in the shown crossbow where the tower fixed it.</summary>
+    private static void ClearOfTheBow(TestGame g, StoryCrossbow bow, string moment)
+    {
+        if (bow.Object.LocalPosition != bow.InstalledAt) return;
+        // The head's round is about 0.12 about its centre; the rest is narrower.
+        foreach (var (part, margin) in new[] { ("Face", 0.12f), ("Crown", 0.08f), ("Chest", 0.1f), ("Hem", 0.1f), ("HandL", 0.04f), ("HandR", 0.04f) })
+        {
+            var at = Vector3.Transform(Vector3.Zero, Part(g.LM.King, part).WorldMatrix);
+            Assert.True(PartAt(bow.Object, at, margin) is null, $"{moment}: his {part} at {at} goes through the crossbow's {PartAt(bow.Object, at, margin)}");
+        }
+    }
+
+    /// <summary>Every level from the one that brings the crossbow, its story to come or told.</summary>
+    public static TheoryData<int, bool> LevelsWithTheBow()
+    {
+        var d = new TheoryData<int, bool>();
+        for (var level = 3; level <= 26; level++)
+        {
+            d.Add(level, false);
+            d.Add(level, true);
+        }
+        return d;
+    }
+
+    /// <summary>
+    /// Through a level as a player goes: the menu, each phrase of the introduction, play, the win and
+    /// each phrase after it, a few seconds each and every frame of the story's holds.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LevelsWithTheBow))]
+    public void Through_every_level_the_king_keeps_out_of_the_crossbow(int level, bool told)
+    {
+        using var g = At(level, told);
+        var bow = StoryCrossbow.Find(g.Host.Scene)!;
+        void Watch(string moment, double seconds)
+        {
+            var frames = (int)(seconds * 60);
+            for (var i = 0; i < 1800 && (i < frames || g.LM.PhraseControls is { Exists: true, ActiveSelf: false }); i++)
+            {
+                ClearOfTheBow(g, bow, $"level {level} {moment}");
+                g.Host.Step();
+            }
+        }
+
+        Watch("menu", 4);
+        // From the fourth level on the tower shows it; on the third the king brings it in.
+        Assert.True(level == 3 || bow.Object.ActiveInHierarchy, "The crossbow is not shown.");
+        // The closing scene has no level to play.
+        if (level == 26) return;
+        g.Host.Click("PlayBut");
+        for (var guard = 0; g.LM.CurrentLevel is not { Object.Exists: true }; guard++)
+        {
+            Assert.True(guard < 20, "The introduction never ended.");
+            Watch($"intro {g.LM.CurrentPhrase}", 3);
+            g.NextPhrase();
+        }
+        g.Host.Step();
+        g.Host.Click("StartGame2But");
+        Watch("play", 4);
+        Win(g);
+        for (var guard = 0; g.LM.TI.CurrentAfterText is { Exists: true } && guard < 20; guard++)
+        {
+            Watch($"after {g.LM.CurrentPhraseAfterWin}", 3);
+            // The long wait's panel has no controls of its own: its bar ends the run.
+            var control = g.Host.Scene.Find("NextBut") is { ActiveInHierarchy: true } ? "NextBut" : "MenuBut";
+            if (g.Host.Scene.Find(control) is not { ActiveInHierarchy: true }) break;
+            g.NextPhrase(control);
         }
     }
 
@@ -229,6 +293,48 @@ public class StorySightTests
         var points = FigurePoints(g.LM.King, 0.25f);
         foreach (var p in points) Assert.False(Hides(g, p, Balcony), $"{p} under the balcony");
         Assert.Empty(Covering(g, points));
+    }
+
+    [Fact]
+    public void During_the_long_sleep_the_jester_keeps_watch_in_view_clear_of_the_balcony_and_the_panel()
+    {
+        using var g = At(20, told: true);
+        Play(g);
+        Win(g);
+        for (var i = 0; i < StoryExtras.WaitPanel; i++)
+        {
+            g.Host.Run(2);
+            g.NextPhrase();
+        }
+        g.Host.Run(1);
+        Assert.True(g.LM.Story.Jester.Steps.FigureShown);
+        var points = FigurePoints(g.LM.Jester, 0.5f);
+        foreach (var p in points) Assert.False(Hides(g, p, Balcony), $"{p} under the balcony");
+        Assert.Empty(Covering(g, points));
+    }
+
+    [Fact]
+    public void The_jester_is_seen_on_his_run_to_the_gate_until_he_turns_in_under_the_balcony()
+    {
+        using var g = At(20, told: false);
+        g.Host.Click("PlayBut");
+        StoryStage.Intro(g, 4);
+        var frames = 0;
+        for (var i = 0; i < 180 && g.LM.Story.Jester.Steps.FigureShown; i++)
+        {
+            g.Host.Step();
+            var jester = g.LM.Jester;
+            // The last steps go in through the gate under the balcony: from there he is meant to vanish.
+            if (jester.WorldPosition.X <= -3.25f) continue;
+            frames++;
+            var points = FigurePoints(jester, 0.8f);
+            foreach (var p in points) Assert.False(Hides(g, p, Balcony), $"frame {i}: {p} under the balcony");
+            // In front of the terrace his shins run along the phrase panel's top edge; the rest of him is above it.
+            var covered = Covering(g, points.Skip(1));
+            Assert.True(covered is [], $"frame {i}: {string.Join("; ", covered)}");
+        }
+        Assert.False(g.LM.Story.Jester.Steps.FigureShown);
+        Assert.InRange(frames, 30, 180);
     }
 
     [Fact]
@@ -356,5 +462,16 @@ public class StorySightTests
             Assert.False(Hides(g, p, trunk), $"{p} behind the trunk {trunk}");
         Assert.Empty(Covering(g, new[] { crate }));
         Assert.Equal(1.3f, box.LocalScale.X, 3);
+        // The night does not swallow him: every part of him and his saw is drawn lighter than the night.
+        Assert.True(g.Host.Scene.LightLevel < LateStoryBuilder.BoxKingLight);
+        var parts = new List<Visual>();
+        void Collect(SceneObject o)
+        {
+            if (o.GetComponent<Visual>() is { } v) parts.Add(v);
+            foreach (var c in o.Children) Collect(c);
+        }
+        Collect(box);
+        Assert.Contains(parts, v => v.Object == saw.FindChild("Blade"));
+        Assert.All(parts, v => Assert.Equal(LateStoryBuilder.BoxKingLight, v.LightAtLeast));
     }
 }

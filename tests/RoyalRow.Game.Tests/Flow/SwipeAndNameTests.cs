@@ -74,7 +74,7 @@ public class SwipeAndNameTests
 
     private static void TypeName(TestGame g, string text)
     {
-        g.Host.Click("FirstMenu");
+        if (g.GM.FirstMenu.ActiveSelf) g.Host.Click("FirstMenu");
         g.GM.OpenSettings();
         g.Host.Step();
         var field = g.Host.Find("InputFieldBut");
@@ -102,12 +102,48 @@ public class SwipeAndNameTests
         Assert.False(g.Host.Find("ForTypeName").ActiveSelf);
         Assert.True(SaveReader.TryRead(File.ReadAllBytes(Path.Combine(g.Dir, "data.savegame")), out var s));
         Assert.Equal("Иван Ñ", s!.PlayerName);
-        // A text that shows the name shows the one current when it started.
-        Assert.Equal("", g.Host.Find("PlayerNameTxt").GetComponent<Label>()!.Text);
+        // The menu behind the settings shows the name taken, without waiting for a restart.
+        g.Host.Step();
+        Assert.Equal("Иван Ñ", g.Host.Find("PlayerNameTxt").GetComponent<Label>()!.Text);
         g.Restart();
         g.Host.Click("FirstMenu");
         g.Host.Step();
         Assert.Equal("Иван Ñ", g.Host.Find("PlayerNameTxt").GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void A_name_taken_after_a_first_win_is_on_the_next_win_panel()
+    {
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(3, 3, 0, levels: 4)));
+        // The first level goes straight on to its story; the second has the win panel.
+        g.LM.LevelOpened = 1;
+        g.LM.LevelTalk = 2;
+        void WinALevel()
+        {
+            var row = g.EnterLevel();
+            foreach (var b in row.CurrentBoxes) Behaviour.Destroy(b.Object);
+            g.Host.Step(2);
+            Assert.True(g.GM.Victory[0].ActiveInHierarchy);
+        }
+        WinALevel();
+        g.Host.Step();
+        Assert.Equal("", g.Host.Find("WinnerName").GetComponent<Label>()!.Text);
+        // On through the panel and the after-win phrases back to the menu.
+        g.Host.Click("Victory0");
+        g.Host.Key(Key.Enter);
+        for (var guard = 0; !g.Host.Find("MenuBut").ActiveInHierarchy; guard++)
+        {
+            Assert.True(guard < 20);
+            g.NextPhrase();
+        }
+        g.NextPhrase("MenuBut");
+        TypeName(g, "Anne");
+        g.Host.Click("ForTypeName");
+        Assert.Equal("Anne", g.GM.PlayerName);
+        g.GM.unpause();
+        WinALevel();
+        g.Host.Step();
+        Assert.Equal("Anne", g.Host.Find("WinnerName").GetComponent<Label>()!.Text);
     }
 
     [Theory]
