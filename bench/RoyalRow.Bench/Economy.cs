@@ -25,7 +25,10 @@ public static class Economy
     private static readonly string[] PowerUpName = { "shield", "ice", "lightning" };
 
     /// <summary>The shop's covers lift after these introductions (levels told).</summary>
-    private static readonly int[] PowerUpFrom = { 7, 14, 17 };
+    private static readonly int[] PowerUpFrom =
+    {
+        BuiltInContent.Levels.FirstLevel(Unlock.ShopShield), BuiltInContent.Levels.FirstLevel(Unlock.ShopIce), BuiltInContent.Levels.FirstLevel(Unlock.ShopLightning),
+    };
 
     public sealed record Row(int Level, int Moves, int Paid, int Tavern, int Before, List<string> Bought, int After, string SavingFor);
 
@@ -163,7 +166,17 @@ public static class Economy
         for (var k = 0; k < 3; k++)
             if (won + 1 >= PowerUpFrom[k]) wants.Add((pu[k], PowerUpName[k]));
         var unpaid = wants.Where(w => w.Price > money).ToList();
-        if (unpaid.Count == 0) return wants.Count == 0 ? "the tower (not on sale yet)" : "nothing";
+        if (unpaid.Count == 0)
+        {
+            // All on sale is paid for: what the story brings next is what the money waits for, as the tower is at the start.
+            if (tower < TowerManager.MaxTower && won < SaleFrom(Unlock.TowerPieces)) return "the tower (not on sale yet)";
+            var coming = new List<(int From, string Name)>();
+            if (slots < TowerManager.MaxInv && won < SaleFrom(Unlock.Slots)) coming.Add((SaleFrom(Unlock.Slots), $"slot {slots + 2}"));
+            if (bow < TowerManager.MaxArbalet && won < SaleFrom(Unlock.CrossbowUpgrade)) coming.Add((SaleFrom(Unlock.CrossbowUpgrade), "crossbow"));
+            for (var k = 0; k < 3; k++)
+                if (won + 1 < PowerUpFrom[k]) coming.Add((PowerUpFrom[k] - 1, PowerUpName[k]));
+            return coming.Count == 0 ? "nothing" : coming.MinBy(c => c.From).Name + " (not on sale yet)";
+        }
         var next = unpaid.MinBy(w => w.Price);
         return $"{next.Name} ({next.Price - money} more)";
     }
