@@ -26,8 +26,9 @@ public static class SceneryBuilder
         // Its edges lie past the screen and behind the hills.
         Part(s, world, "Ground", Shape.Cube, Palette.Grass, new Vector3(0, -0.1f, 6), new Vector3(40, 0.2f, 30)).GetComponent<Visual>()!.SmoothEdges = false;
         Part(s, world, "Path", Shape.Cube, Palette.Sand, new Vector3(5, 0.005f, -0.5f), new Vector3(14, 0.01f, 1.3f));
+        // Domes: the ground would hide a sphere's lower half, drawn all the same.
         for (var i = 0; i < 5; i++)
-            Part(s, world, "Hill" + i, Shape.Sphere, Palette.Hill.Scale(0.9f + i % 2 * 0.12f),
+            Part(s, world, "Hill" + i, Shape.Dome, Palette.Hill.Scale(0.9f + i % 2 * 0.12f),
                 new Vector3(-9 + i * 5f, 0, 11 + i % 2 * 2), new Vector3(9, 5 + i % 3, 6));
         for (var i = 0; i < TreeSpots.Length; i++)
         {

@@ -125,6 +125,31 @@ internal static unsafe class IndexedMesh
         kept.Add(a); kept.Add(c); kept.Add(d);
     }
 
+    /// <summary>
+    /// The triangles of <paramref name="loose"/> that reach above its centre, with their normals: on
+    /// Raylib's sphere, whose rings and slices are even in number, the centre plane runs along edges, so
+    /// this is the upper half exactly. Takes over and unloads <paramref name="loose"/>.
+    /// </summary>
+    public static Mesh UpperHalf(Mesh loose)
+    {
+        var n = loose.VertexCount;
+        if (loose.Indices != null || loose.Normals == null || n == 0) return loose;
+        var v = (Vector3*)loose.Vertices;
+        var nm = (Vector3*)loose.Normals;
+        var kept = new List<(Vector3 P, Vector3 N)>(n / 2 + 3);
+        for (var t = 0; t + 2 < n; t += 3)
+            if (v[t].Y > 1e-5f || v[t + 1].Y > 1e-5f || v[t + 2].Y > 1e-5f) KeepTriangle(kept, v, nm, t);
+
+        var mesh = new Mesh(kept.Count, kept.Count / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        var dv = (Vector3*)mesh.Vertices;
+        var dn = (Vector3*)mesh.Normals;
+        for (var i = 0; i < kept.Count; i++) (dv[i], dn[i]) = kept[i];
+        Raylib.UnloadMesh(loose);
+        return mesh;
+    }
+
     /// <summary>The same triangles with shared vertices and an index list; takes over and unloads <paramref name="loose"/>.</summary>
     public static Mesh Weld(Mesh loose)
     {

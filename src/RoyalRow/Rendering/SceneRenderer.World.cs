@@ -64,13 +64,13 @@ public sealed partial class SceneRenderer
     // each serves: the outline of an n-sided ring sags r(1 - cos(pi/n)) from the true circle, kept
     // under a pixel, which the multisampled edge does not show; the finest levels' triangles were the
     // largest share of a frame's vertex work.
-    private static readonly (int Rings, int Slices)[] SphereDetail = { (6, 8), (8, 12), (12, 18), (18, 28) };
+    internal static readonly (int Rings, int Slices)[] SphereDetail = { (6, 8), (8, 12), (12, 18), (18, 28) };
     private static readonly int[] RoundDetail = { 8, 12, 18, 28 };
     private static readonly float[] DetailUpTo = { 13f, 29f, 65f, float.MaxValue };
 
     private Shader _shader;
     private Mesh _cube, _plane, _disc;
-    private readonly Mesh[] _sphere = new Mesh[4], _cylinder = new Mesh[4], _cone = new Mesh[4];
+    private readonly Mesh[] _sphere = new Mesh[4], _dome = new Mesh[4], _cylinder = new Mesh[4], _cone = new Mesh[4];
     private int _locLight, _locSky, _locView, _locUnlit, _locLightLevel;
     private int _locColor, _locModel, _locNormal, _locMvp;
     private Matrix4x4 _view, _projection;
@@ -106,6 +106,7 @@ public sealed partial class SceneRenderer
         for (var i = 0; i < RoundDetail.Length; i++)
         {
             _sphere[i] = IndexedMesh.Weld(Raylib.GenMeshSphere(0.5f, SphereDetail[i].Rings, SphereDetail[i].Slices));
+            _dome[i] = IndexedMesh.Weld(IndexedMesh.UpperHalf(Raylib.GenMeshSphere(0.5f, SphereDetail[i].Rings, SphereDetail[i].Slices)));
             _cylinder[i] = IndexedMesh.Weld(IndexedMesh.MergeSideStacks(Raylib.GenMeshCylinder(0.5f, 1f, RoundDetail[i]), RoundDetail[i]));
             _cone[i] = IndexedMesh.Weld(Raylib.GenMeshCone(0.5f, 1f, RoundDetail[i]));
         }
@@ -122,6 +123,7 @@ public sealed partial class SceneRenderer
         for (var i = 0; i < _sphere.Length; i++)
         {
             Raylib.UnloadMesh(_sphere[i]);
+            Raylib.UnloadMesh(_dome[i]);
             Raylib.UnloadMesh(_cylinder[i]);
             Raylib.UnloadMesh(_cone[i]);
         }
@@ -253,6 +255,7 @@ public sealed partial class SceneRenderer
     {
         Shape.Cube => _cube,
         Shape.Sphere => _sphere[DetailOf(m)],
+        Shape.Dome => _dome[DetailOf(m)],
         Shape.Cylinder => _cylinder[DetailOf(m)],
         Shape.Cone => _cone[DetailOf(m)],
         Shape.Plane => _plane,

@@ -13,10 +13,13 @@ public class IndexedMeshTests
     {
         var v = m.VerticesAs<Vector3>();
         var n = m.NormalsAs<Vector3>();
+        // A welded mesh has fewer vertices than three a triangle, and an index list.
+        var ix = m.VertexCount < 3 * m.TriangleCount ? m.IndicesAs<ushort>() : default;
         var list = new List<Tri>();
         for (var t = 0; t < m.TriangleCount; t++)
         {
             int a = 3 * t, b = a + 1, c = a + 2;
+            if (!ix.IsEmpty) (a, b, c) = (ix[a], ix[b], ix[c]);
             list.Add(new Tri(v[a], v[b], v[c], n[a], n[b], n[c]));
         }
         return list;
@@ -81,6 +84,38 @@ public class IndexedMeshTests
                         Assert.True(found, $"{slices} slices: nothing covers {p}");
                     }
                 }
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    // The dome as drawn (welded) is the sphere's triangles above the ground, each with its own corners
+    // and normals, so the part of a hill that shows is drawn as before; and none of it lies below.
+    [DisplayFact]
+    public void A_dome_is_the_spheres_surface_above_the_ground_and_nothing_below()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(64, 64, "RoyalRow mesh check");
+        try
+        {
+            foreach (var (rings, slices) in SceneRenderer.SphereDetail)
+            {
+                var sphereMesh = Raylib.GenMeshSphere(0.5f, rings, slices);
+                var sphere = Triangles(sphereMesh);
+                Raylib.UnloadMesh(sphereMesh);
+                var domeMesh = IndexedMesh.Weld(IndexedMesh.UpperHalf(Raylib.GenMeshSphere(0.5f, rings, slices)));
+                Assert.True(domeMesh.VertexCount < 3 * domeMesh.TriangleCount, $"{rings}x{slices}: not welded");
+                var dome = Triangles(domeMesh);
+                Raylib.UnloadMesh(domeMesh);
+
+                var above = sphere.Where(t => MathF.Max(t.A.Y, MathF.Max(t.B.Y, t.C.Y)) > 1e-5f).ToList();
+                Assert.Equal(above.ToHashSet(), dome.ToHashSet());
+                Assert.Equal(above.Count, dome.Count);
+                Assert.Equal(sphere.Sum(Area) / 2, dome.Sum(Area), 0.0001f);
+                Assert.All(dome, t => Assert.True(MathF.Min(t.A.Y, MathF.Min(t.B.Y, t.C.Y)) > -1e-5f, $"{rings}x{slices}: {t} dips below the ground"));
             }
         }
         finally
