@@ -20,5 +20,8 @@ public static class BuiltInContent
     public const string PrivacyPageFile = "privacy.html";
 
     private static readonly Lazy<string> LazyCommunity = new(() =>
-        System.Text.Json.JsonDocument.Parse(ContentFiles.ReadText("links.json")).RootElement.GetProperty("community").GetString() ?? "");
+        System.Text.Json.JsonSerializer.Deserialize<LinksFile>(ContentFiles.ReadText("links.json"))?.Community ?? "");
+
+    /// <summary>links.json: the file's field is named here once, with the type that holds it.</summary>
+    private sealed record LinksFile([property: System.Text.Json.Serialization.JsonPropertyName("community")] string? Community);
 }

@@ -47,6 +47,12 @@ internal static unsafe class IndexedMesh
                 foreach (var t in facets[f]) KeepTriangle(kept, v, nm, t);
         }
 
+        return Replace(loose, kept);
+    }
+
+    /// <summary>A mesh of the kept triangles in place of <paramref name="loose"/>, which is unloaded.</summary>
+    private static Mesh Replace(Mesh loose, List<(Vector3 P, Vector3 N)> kept)
+    {
         var mesh = new Mesh(kept.Count, kept.Count / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
@@ -140,14 +146,7 @@ internal static unsafe class IndexedMesh
         for (var t = 0; t + 2 < n; t += 3)
             if (v[t].Y > 1e-5f || v[t + 1].Y > 1e-5f || v[t + 2].Y > 1e-5f) KeepTriangle(kept, v, nm, t);
 
-        var mesh = new Mesh(kept.Count, kept.Count / 3);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        var dv = (Vector3*)mesh.Vertices;
-        var dn = (Vector3*)mesh.Normals;
-        for (var i = 0; i < kept.Count; i++) (dv[i], dn[i]) = kept[i];
-        Raylib.UnloadMesh(loose);
-        return mesh;
+        return Replace(loose, kept);
     }
 
     /// <summary>The same triangles with shared vertices and an index list; takes over and unloads <paramref name="loose"/>.</summary>
