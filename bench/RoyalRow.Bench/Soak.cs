@@ -291,16 +291,8 @@ public static class Soak
         }
         var from = cards[rng.Next(cards.Count)].GetComponent<Widget>()!.ComputeRect().Center;
         var to = slot.GetComponent<Widget>()!.ComputeRect().Center;
-        var p = host.Scene.Pointer;
-        p.Move(from);
-        p.Press(from);
-        host.Step();
-        p.Move((from + to) * 0.5f);
-        host.Step();
-        p.Move(to);
-        host.Step();
-        p.Release(to);
-        host.Step();
+        host.Scene.Pointer.Move(from);
+        StoryRun.Drag(host, from, to);
         return "card to " + slot.Name;
     }
 

@@ -344,7 +344,8 @@ public static class StoryRun
 
     private static Vector2 Centre(SceneObject o) => o.GetComponent<Widget>()!.ComputeRect().Center;
 
-    private static void Drag(GameHost host, Vector2 from, Vector2 to)
+    /// <summary>A press, two moves and a release, a frame each, as a hand drags.</summary>
+    internal static void Drag(GameHost host, Vector2 from, Vector2 to)
     {
         var p = host.Scene.Pointer;
         p.Press(from);
