@@ -33,15 +33,18 @@ public sealed class RowBox : Behaviour
     public bool IsTileBox => Object.Tag == NeverChains;
 
     /// <summary>The look the box is drawn with (for the puff it leaves and its departure).</summary>
-    public Visual? Face => Object.FindChild("Model")?.GetComponent<Visual>();
+    public Visual? Face => _model?.GetComponent<Visual>();
 
     public Rgba Colour => Face?.Color ?? Rgba.White;
 
     /// <summary>Where the box is drawn now, which lags behind its place while the row glides.</summary>
-    public System.Numerics.Vector3 DrawnPosition => Object.FindChild("Model")?.WorldPosition ?? Object.WorldPosition;
+    public System.Numerics.Vector3 DrawnPosition => _model?.WorldPosition ?? Object.WorldPosition;
 
     // Made with the box, so a pooled box's first strike allocates nothing either.
     private readonly AfterWait _strike;
+
+    // The drawn box, which eases after the box's place; found once, as the template made it.
+    private SceneObject? _model;
 
     public RowBox() => _strike = new AfterWait(this, "Lightning", AfterStrike);
 
@@ -55,6 +58,7 @@ public sealed class RowBox : Behaviour
         SS = FindInstance<SwipeSettings>(true);
         Impact = FindInstance<TowerImpact>(true);
         BoxAnim = Object.GetComponent<Animator>();
+        _model = Object.FindChild("Model");
         FirstBox = Object;
         // A pooled box starts each life here.
         BoxChoose = null;
