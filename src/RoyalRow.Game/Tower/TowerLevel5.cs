@@ -1,5 +1,4 @@
 using RoyalRow.Engine;
-using RoyalRow.Game.Flow;
 
 namespace RoyalRow.Game.Tower;
 
@@ -14,18 +13,10 @@ public sealed class TowerLevel5 : Behaviour
     public SceneObject But = null!;
     public SceneObject TowerMarket2 = null!;
     public List<SceneObject> Img = new();
-    public ITowerMarketWatcher? KM5;
     public TowerManager TM = null!;
     private bool _bought;
 
-    public override void Start()
-    {
-        TM = FindInstance<TowerManager>(true)!;
-        var king = FindInstance<LevelManager>(true)?.King;
-        if (king == null) return;
-        foreach (var c in king.Components)
-            if (c is ITowerMarketWatcher w) KM5 = w;
-    }
+    public override void Start() => TM = FindInstance<TowerManager>(true)!;
 
     public void OpenTowerMarket()
     {
@@ -55,7 +46,7 @@ public sealed class TowerLevel5 : Behaviour
         TowerMarket2.SetActive(false);
         ChangeColor.SetActive(false);
         // The king applauds a new piece, not a look round the market.
-        if (_bought) (KM5 ?? Scene.Services.TryGet<ITowerMarketWatcher>())?.CloseTowerMarket();
+        if (_bought) Scene.Services.TryGet<ITowerMarketWatcher>()?.CloseTowerMarket();
         But.SetActive(false);
     }
 

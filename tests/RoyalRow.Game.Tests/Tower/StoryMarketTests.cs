@@ -18,6 +18,8 @@ public class StoryMarketTests
     {
         var g = TowerTestGame.InMenu(4, money);
         king = g.LM.King.AddComponent<ApplaudingKing>();
+        // The market reaches the story through the service the story player registers; the stand-in takes its place.
+        g.Host.Scene.Services.Set<ITowerMarketWatcher>(king);
         g.Host.Click("PlayBut");
         g.Host.Click("NextBut");
         g.Host.Click("NextBut");
