@@ -35,9 +35,10 @@ public static class RenderFps
         // ratio between them holds.
         Measure(0.3, drawNothing);
         Measure(0.3, drawGame);
-        double empty = 0, game = 0, smoothAll = 0;
+        double empty = 0, game = 0, smoothAll = 0, whole = 0;
         var ratios = new List<double>(Rounds);
         var smoothRatios = new List<double>(Rounds);
+        var wholeRatios = new List<double>(Rounds);
         for (var round = 0; round < Rounds; round++)
         {
             var e0 = Measure(seconds / Rounds, drawNothing);
@@ -51,6 +52,12 @@ public static class RenderFps
             GlMultisample.SmoothAll = false;
             smoothAll += s0 / Rounds;
             smoothRatios.Add(e0 / s0);
+            // And drawn whole every frame, without the kept picture of the still scenery.
+            StillScenery.Enabled = false;
+            var w0 = Measure(seconds / Rounds, drawGame);
+            StillScenery.Enabled = true;
+            whole += w0 / Rounds;
+            wholeRatios.Add(e0 / w0);
         }
         // RR_HIDE=World,Canvas measures again with those objects hidden, and RR_SIZE=640x360 opens a smaller
         // window and RR_NOMSAA=1 turns multisampling off, to see where the time goes.
@@ -66,20 +73,53 @@ public static class RenderFps
         // A fresh game stepped a fixed number of frames, so the picture does not depend on the speed measured.
         if (Environment.GetEnvironmentVariable("RR_SHOT") is { } shot)
         {
+            // RR_WHOLE=1 takes them drawn whole, to compare with the kept picture's.
+            StillScenery.Enabled = Environment.GetEnvironmentVariable("RR_WHOLE") == null;
             foreach (var (name, row) in new[] { ("largest", FrameScenario.Largest), ("stress", FrameScenario.Stress) })
             {
                 using var still = new FrameScenario(row);
                 still.Host.Step(480);
-                Raylib.BeginDrawing();
-                renderer.Draw(still.Host.Scene);
-                Screenshot.Save(Path.GetFullPath($"{shot}-{name}.png"));
-                Raylib.EndDrawing();
+                // The third frame of an unchanged scene is drawn over the kept picture of its still scenery.
+                for (var f = 0; f < 3; f++)
+                {
+                    Raylib.BeginDrawing();
+                    renderer.Draw(still.Host.Scene);
+                    if (f == 2) Screenshot.Save(Path.GetFullPath($"{shot}-{name}.png"));
+                    Raylib.EndDrawing();
+                }
             }
         }
+        // RR_PHASES=1 splits a frame: the game's step, the drawing calls (where the driver shades the
+        // corners), and the wait at the frame's end (where it fills the pixels).
+        if (Environment.GetEnvironmentVariable("RR_PHASES") != null)
+        {
+            double step = 0, calls = 0, end = 0;
+            const int frames = 500;
+            var clock = new Stopwatch();
+            for (var n = 0; n < frames; n++)
+            {
+                clock.Restart();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.Black);
+                host.Step(GameHost.FrameTime);
+                var a = clock.Elapsed.TotalMilliseconds;
+                renderer.Draw(host.Scene);
+                var b = clock.Elapsed.TotalMilliseconds;
+                Raylib.EndDrawing();
+                step += a;
+                calls += b - a;
+                end += clock.Elapsed.TotalMilliseconds - b;
+            }
+            Console.WriteLine($"phases: step {step / frames:F2} ms, drawing calls {calls / frames:F2} ms, end of frame {end / frames:F2} ms");
+        }
+        StillScenery.Enabled = true;
+        var (keptFrames, drawnFrames) = renderer.StillFrames;
         renderer.Dispose();
         Raylib.CloseWindow();
         Console.WriteLine($"frame: empty window {1000 / empty:F2} ms ({empty:F0} fps); game in a level (largest row, {scenario.Row.CurrentBoxes.Count} boxes) " +
                           $"{1000 / game:F2} ms ({game:F0} fps); ratio {empty / game:F2}x (each tenth, min / median / max: {StartRuns.Spread(ratios, "F2")})");
+        Console.WriteLine($"  drawn whole, without the kept picture of the still scenery: {1000 / whole:F2} ms ({whole:F0} fps); ratio {empty / whole:F2}x " +
+                          $"(each tenth: {StartRuns.Spread(wholeRatios, "F2")}); the kept picture served {keptFrames} of {keptFrames + drawnFrames} frames");
         Console.WriteLine($"  the same with every edge smoothed: {1000 / smoothAll:F2} ms ({smoothAll:F0} fps); ratio {empty / smoothAll:F2}x " +
                           $"(each tenth: {StartRuns.Spread(smoothRatios, "F2")}); load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]} on {Environment.ProcessorCount} cores");
 

@@ -26,6 +26,8 @@ public static class StoryShots
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(1280, 720, "RoyalRow story check");
         var renderer = new SceneRenderer();
+        // RR_WHOLE=1 draws every frame whole, to compare with the pictures drawn over the kept still scenery.
+        StillScenery.Enabled = Environment.GetEnvironmentVariable("RR_WHOLE") == null;
         foreach (var shot in Shots())
         {
             if (only != null && !shot.Name.Contains(only, StringComparison.Ordinal)) continue;

@@ -27,6 +27,12 @@ public sealed class Visual : Component
     /// </summary>
     public bool SmoothEdges { get; set; } = true;
 
+    /// <summary>
+    /// Scenery that seldom changes (the ground, the hills, the tower). The renderer may keep its picture
+    /// from one frame to the next while it stays as it was, and draws again only what may stand behind it.
+    /// </summary>
+    public bool Still { get; set; }
+
     /// <summary>Hidden parts are not drawn (e.g. a highlight that is off).</summary>
     public bool Visible { get; set; } = true;
 

@@ -101,7 +101,7 @@ public static class BoardTemplates
             var c = BoxPalette.Entries[i % BoxPalette.Count].Color;
             Part(s, o, "Pennant" + i, Shape.Cone, c, new Vector3(x + 0.45f, -0.45f, 1.0f), new Vector3(0.16f, 0.22f, 0.02f), new Vector3(0, 0, 180));
         }
-        return o;
+        return Still(o);
     });
 
     /// <summary>The king's in-level bubbles, shown by his script when boxes come close.</summary>

@@ -22,6 +22,15 @@ public static class Models
         return o;
     }
 
+    /// <summary>Marks every part under the object as still scenery, whose picture the renderer may keep; returns the object.</summary>
+    public static SceneObject Still(SceneObject root)
+    {
+        foreach (var c in root.Components)
+            if (c is Visual v) v.Still = true;
+        foreach (var child in root.Children) Still(child);
+        return root;
+    }
+
     public static SceneObject Pivot(Scene s, SceneObject parent, string name, Vector3 pos)
     {
         var o = s.CreateObject(name, parent);

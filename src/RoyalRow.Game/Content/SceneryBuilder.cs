@@ -24,17 +24,18 @@ public static class SceneryBuilder
 
         var world = c.World;
         // Its edges lie past the screen and behind the hills.
-        Part(s, world, "Ground", Shape.Cube, Palette.Grass, new Vector3(0, -0.1f, 6), new Vector3(40, 0.2f, 30)).GetComponent<Visual>()!.SmoothEdges = false;
-        Part(s, world, "Path", Shape.Cube, Palette.Sand, new Vector3(5, 0.005f, -0.5f), new Vector3(14, 0.01f, 1.3f));
+        Still(Part(s, world, "Ground", Shape.Cube, Palette.Grass, new Vector3(0, -0.1f, 6), new Vector3(40, 0.2f, 30))).GetComponent<Visual>()!.SmoothEdges = false;
+        Still(Part(s, world, "Path", Shape.Cube, Palette.Sand, new Vector3(5, 0.005f, -0.5f), new Vector3(14, 0.01f, 1.3f)));
         // Domes: the ground would hide a sphere's lower half, drawn all the same.
         for (var i = 0; i < 5; i++)
-            Part(s, world, "Hill" + i, Shape.Dome, Palette.Hill.Scale(0.9f + i % 2 * 0.12f),
-                new Vector3(-9 + i * 5f, 0, 11 + i % 2 * 2), new Vector3(9, 5 + i % 3, 6));
+            Still(Part(s, world, "Hill" + i, Shape.Dome, Palette.Hill.Scale(0.9f + i % 2 * 0.12f),
+                new Vector3(-9 + i * 5f, 0, 11 + i % 2 * 2), new Vector3(9, 5 + i % 3, 6)));
         for (var i = 0; i < TreeSpots.Length; i++)
         {
             var t = s.CreateObject("Tree" + i, world);
             t.LocalPosition = new Vector3(TreeSpots[i].X, 0, TreeSpots[i].Z);
             Tree(s, t, TreeSpots[i].Scale);
+            Still(t);
         }
         for (var i = 0; i < 4; i++)
         {
@@ -43,6 +44,7 @@ public static class SceneryBuilder
             Part(s, cloud, "Puff1", Shape.Sphere, Rgba.White, Vector3.Zero, new Vector3(1.6f, 0.8f, 0.8f));
             Part(s, cloud, "Puff2", Shape.Sphere, Rgba.White, new Vector3(0.6f, 0.2f, 0), new Vector3(1.1f, 0.8f, 0.8f));
             Part(s, cloud, "Puff3", Shape.Sphere, Rgba.White, new Vector3(-0.6f, 0.1f, 0), new Vector3(1f, 0.7f, 0.7f));
+            Still(cloud);
         }
     }
 

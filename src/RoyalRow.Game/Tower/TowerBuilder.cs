@@ -31,12 +31,14 @@ public static class TowerBuilder
             tm.TowerLevelPaint.Add(piece.Paint);
             tm.PieceColliders.Add(piece.Collider);
         }
+        Models.Still(tower);
 
         var terrace = s.CreateObject("Terrace", c.World);
         var centre = new Vector3((WorldLayout.TerraceLeft + WorldLayout.TerraceRight) / 2, 0, (WorldLayout.TerraceFront + WorldLayout.TerraceBack) / 2);
         terrace.LocalPosition = centre;
         var (gateL, gateR) = TowerModels.Terrace(s, terrace, WorldLayout.TerraceRight - WorldLayout.TerraceLeft,
             WorldLayout.TerraceBack - WorldLayout.TerraceFront, WorldLayout.TerraceTop, WorldLayout.GateFaceX - centre.X, WorldLayout.PathZ - centre.Z);
+        Models.Still(terrace);
         tm.GateL = gateL;
         tm.GateR = gateR;
 
@@ -45,6 +47,7 @@ public static class TowerBuilder
         throne.LocalPosition = WorldLayout.SeatPosition with { Y = WorldLayout.TerraceTop };
         throne.LocalRotation = new Vector3(0, WorldLayout.SeatFacing, 0);
         TowerModels.Throne(s, throne);
+        Models.Still(throne);
 
         var arb = CrossbowModel.Build(s, c.World);
         tm.Arb = arb;

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace RoyalRow.App.Rendering;
 
 /// <summary>
@@ -29,11 +27,8 @@ internal static unsafe class GlMultisample
     private static void Look()
     {
         _looked = true;
-        var name = OperatingSystem.IsWindows() ? "raylib" : OperatingSystem.IsMacOS() ? "libraylib.dylib" : "libraylib.so";
-        if (!NativeLibrary.TryLoad(name, typeof(Raylib_cs.Raylib).Assembly, null, out var lib)) return;
-        if (!NativeLibrary.TryGetExport(lib, "glad_glEnable", out var en) || !NativeLibrary.TryGetExport(lib, "glad_glDisable", out var dis)) return;
-        var e = *(nint*)en;
-        var d = *(nint*)dis;
+        var e = GladEntry.Find("glEnable");
+        var d = GladEntry.Find("glDisable");
         if (e == 0 || d == 0) return;
         _enable = (delegate* unmanaged<uint, void>)e;
         _disable = (delegate* unmanaged<uint, void>)d;

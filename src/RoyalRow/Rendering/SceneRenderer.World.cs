@@ -14,6 +14,10 @@ public sealed partial class SceneRenderer
     private const float OutlineWidth = 0.035f;
     private const float SymbolLift = 0.006f;
 
+    // The light is worked out at the corners and blended across each face: the rasteriser fills
+    // every covered pixel with the fragment program, so a short one is most of a frame's cost, and
+    // Lambert light on faces this fine looks the same blended. The fog stays per pixel, since the
+    // ground is one face across the whole distance.
     private const string VertexShader = """
         #version 330
         in vec3 vertexPosition;
@@ -21,42 +25,45 @@ public sealed partial class SceneRenderer
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragNormal;
-        out vec3 fragPos;
-        void main()
-        {
-            fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentShader = """
-        #version 330
-        in vec3 fragNormal;
-        in vec3 fragPos;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
         uniform vec3 skyColor;
         uniform vec3 viewPos;
         uniform float unlit;
         uniform float lightLevel;
-        out vec4 finalColor;
+        uniform float twoSided;
+        out vec3 fragColor;
+        out vec3 fragPos;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            if (!gl_FrontFacing) n = -n;
+            fragPos = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            // A flat part shows whichever side faces the eye; on a plane every corner agrees on which.
+            if (twoSided > 0.5 && dot(n, viewPos - fragPos) < 0.0) n = -n;
             float diffuse = max(dot(n, -lightDir), 0.0);
             float hemi = 0.5 + 0.5 * n.y;
             vec3 base = colDiffuse.rgb;
             vec3 lit = base * (0.40 + 0.18 * hemi + 0.52 * diffuse) + skyColor * 0.06 * hemi;
             // At night the sun fades and a dim blue moonlight from above is left.
             vec3 moon = base * vec3(0.20, 0.24, 0.42) * (0.55 + 0.45 * hemi);
-            lit = mix(moon, lit, lightLevel);
-            float dist = length(fragPos - viewPos);
-            float fog = clamp((dist - 20.0) / 60.0, 0.0, 0.55);
-            vec3 color = mix(mix(lit, skyColor, fog), base, unlit);
-            finalColor = vec4(color, colDiffuse.a);
+            fragColor = mix(mix(moon, lit, lightLevel), base, unlit);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentShader = """
+        #version 330
+        in vec3 fragColor;
+        in vec3 fragPos;
+        uniform vec4 colDiffuse;
+        uniform vec3 skyColor;
+        uniform vec3 viewPos;
+        uniform float unlit;
+        out vec4 finalColor;
+        void main()
+        {
+            float fog = clamp((length(fragPos - viewPos) - 20.0) / 60.0, 0.0, 0.55) * (1.0 - unlit);
+            finalColor = vec4(mix(fragColor, skyColor, fog), colDiffuse.a);
         }
         """;
 
@@ -71,7 +78,7 @@ public sealed partial class SceneRenderer
     private Shader _shader;
     private Mesh _cube, _plane, _disc;
     private readonly Mesh[] _sphere = new Mesh[4], _dome = new Mesh[4], _cylinder = new Mesh[4], _cone = new Mesh[4];
-    private int _locLight, _locSky, _locView, _locUnlit, _locLightLevel;
+    private int _locLight, _locSky, _locView, _locUnlit, _locLightLevel, _locTwoSided;
     private int _locColor, _locModel, _locNormal, _locMvp;
     private Matrix4x4 _view, _projection;
     private bool _programBound;
@@ -81,13 +88,18 @@ public sealed partial class SceneRenderer
     private Vector3 _eye;
     private float _sceneLight, _lightSet;
 
-    private readonly record struct Pending(float Distance, Visual Visual, Matrix4x4 World);
+    internal readonly record struct Pending(float Distance, Visual Visual, Matrix4x4 World);
     private readonly List<Pending> _opaque = new();
     private readonly List<Pending> _transparent = new();
+    private readonly List<Pending> _stillPending = new();
+    private readonly StillScenery _still = new();
     private static readonly Comparison<Pending> FarFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     private static readonly Comparison<Pending> NearFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
 
     private static readonly Matrix4x4 StandOnCentre = Matrix4x4.CreateTranslation(0, -0.5f, 0);
+
+    /// <summary>Frames laid down from the kept picture of the still scenery, and frames drawn whole.</summary>
+    public (int Kept, int Drawn) StillFrames => (_still.KeptFrames, _still.DrawnFrames);
 
     private unsafe void InitWorld()
     {
@@ -97,6 +109,7 @@ public sealed partial class SceneRenderer
         _locView = Raylib.GetShaderLocation(_shader, "viewPos");
         _locUnlit = Raylib.GetShaderLocation(_shader, "unlit");
         _locLightLevel = Raylib.GetShaderLocation(_shader, "lightLevel");
+        _locTwoSided = Raylib.GetShaderLocation(_shader, "twoSided");
         _locColor = _shader.Locs[(int)ShaderLocationIndex.ColorDiffuse];
         _locModel = _shader.Locs[(int)ShaderLocationIndex.MatrixModel];
         _locNormal = _shader.Locs[(int)ShaderLocationIndex.MatrixNormal];
@@ -119,6 +132,7 @@ public sealed partial class SceneRenderer
     {
         if (!_worldReady) return;
         _worldReady = false;
+        _still.Dispose();
         Raylib.UnloadMesh(_cube);
         for (var i = 0; i < _sphere.Length; i++)
         {
@@ -138,8 +152,38 @@ public sealed partial class SceneRenderer
         var cam = scene.MainCamera;
         if (cam == null || !cam.Exists) return false;
         var rc = RaylibSpace.Camera(cam);
-        Raylib.BeginMode3D(rc);
+        var eye = cam.Object.WorldPosition;
+        _eye = eye;
+        _pixelsPerUnit = Raylib.GetScreenHeight() / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
+        _opaque.Clear();
+        _transparent.Clear();
+        _still.StartFrame();
+        var objects = scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.Exists || !o.ActiveInHierarchy) continue;
+            var comps = o.Components;
+            Matrix4x4 world = default;
+            var haveWorld = false;
+            for (var j = 0; j < comps.Count; j++)
+            {
+                if (comps[j] is not Visual v || v.Removed || !v.Visible || v.Color.A == 0) continue;
+                if (!haveWorld) { world = o.WorldMatrix; haveWorld = true; }
+                if (v.Still && v.Color.A == 255) { _still.Add(v, world); continue; }
+                var at = Vector3.Transform(v.Offset, world);
+                (v.Color.A < 255 ? _transparent : _opaque).Add(new Pending(Vector3.DistanceSquared(at, eye), v, world));
+            }
+        }
+        var view = new ViewFrame(eye, cam.Target);
+        var kept = _still.Decide(new StillScenery.Frame(eye, cam.Target, cam.FieldOfView, scene.SkyColor, scene.LightLevel,
+            Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), GlMultisample.SmoothAll));
 
+        // The kept picture of the still scenery and the sky, laid down once a pixel; the parts that
+        // may stand in front of something moving are drawn again over it.
+        if (kept == StillScenery.Use.Kept) _still.DrawKept(w, h);
+
+        Raylib.BeginMode3D(rc);
         var light = RaylibSpace.Direction(LightDirection);
         var sky = scene.SkyColor;
         var skyV = new Vector3(sky.R / 255f, sky.G / 255f, sky.B / 255f);
@@ -153,49 +197,41 @@ public sealed partial class SceneRenderer
         _projection = Rlgl.GetMatrixProjection();
         _programBound = true;
 
-        var eye = cam.Object.WorldPosition;
-        _eye = eye;
-        _pixelsPerUnit = Raylib.GetScreenHeight() / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
-        _opaque.Clear();
-        _transparent.Clear();
-        var objects = scene.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        switch (kept)
         {
-            var o = objects[i];
-            if (!o.Exists || !o.ActiveInHierarchy) continue;
-            var comps = o.Components;
-            Matrix4x4 world = default;
-            var haveWorld = false;
-            for (var j = 0; j < comps.Count; j++)
-            {
-                if (comps[j] is not Visual v || v.Removed || !v.Visible || v.Color.A == 0) continue;
-                if (!haveWorld) { world = o.WorldMatrix; haveWorld = true; }
-                var at = Vector3.Transform(v.Offset, world);
-                (v.Color.A < 255 ? _transparent : _opaque).Add(new Pending(Vector3.DistanceSquared(at, eye), v, world));
-            }
+            case StillScenery.Use.Kept:
+                _still.AddInFront(_stillPending, _opaque, _transparent, view, eye);
+                if (_stillPending.Count > 0)
+                {
+                    _still.DepthOnly(true);
+                    _programBound = false;
+                    DrawOpaque(_stillPending);
+                    _still.DepthOnly(false);
+                    _programBound = false;
+                }
+                DrawOpaque();
+                Raylib.EndMode3D();
+                break;
+            case StillScenery.Use.Keep:
+                // Drawn alone with the sky first, then kept, then the rest drawn over it.
+                _still.AddAll(_stillPending, eye);
+                DrawOpaque(_stillPending);
+                Raylib.EndMode3D();
+                DrawSkyBehind(scene, w, h);
+                _still.KeepScreen(view);
+                Raylib.BeginMode3D(rc);
+                _programBound = false;
+                DrawOpaque();
+                Raylib.EndMode3D();
+                break;
+            default:
+                _still.AddAll(_opaque, eye);
+                DrawOpaque();
+                // Ending the 3D pass draws the marks on opaque boxes too, before the sky and the see-through parts.
+                Raylib.EndMode3D();
+                DrawSkyBehind(scene, w, h);
+                break;
         }
-
-        // Opaque parts near to far, so the depth test spares the pixels they hide, and without blending,
-        // which an opaque part does not need.
-        _opaque.Sort(NearFirst);
-        for (var i = 0; i < _opaque.Count; i++) DrawVisual(_opaque[i].Visual, _opaque[i].World);
-        _opaque.Clear();
-        EndMeshes();
-        SetBlend(true);
-        // Ending the 3D pass draws the marks on opaque boxes too, before the sky and the see-through parts.
-        Raylib.EndMode3D();
-
-        // The sky after the opaque scenery, at the far end of the depth range with the depth test on, so
-        // only the pixels the scenery leaves open are shaded; the first 2D draw after a flush lies at
-        // depth 1, where the cleared depth is, so those pixels come out as before.
-        // Its samples are filled once a pixel: where scenery covers some samples of a pixel, the depth
-        // test still keeps the sky out of those, so the scenery's smoothed edges come out as before.
-        Rlgl.EnableDepthTest();
-        GlMultisample.Set(false);
-        DrawSky(scene.SkyColor, scene.LightLevel, w, h);
-        Rlgl.DrawRenderBatchActive();
-        GlMultisample.Set(true);
-        Rlgl.DisableDepthTest();
 
         if (_transparent.Count > 0)
         {
@@ -208,6 +244,35 @@ public sealed partial class SceneRenderer
             Raylib.EndMode3D();
         }
         return true;
+    }
+
+    // Opaque parts near to far, so the depth test spares the pixels they hide, and without blending,
+    // which an opaque part does not need.
+    private void DrawOpaque(List<Pending>? parts = null)
+    {
+        parts ??= _opaque;
+        parts.Sort(NearFirst);
+        for (var i = 0; i < parts.Count; i++) DrawVisual(parts[i].Visual, parts[i].World);
+        parts.Clear();
+        EndMeshes();
+        SetBlend(true);
+    }
+
+    /// <summary>
+    /// The sky after the opaque scenery, at the far end of the depth range with the depth test on, so
+    /// only the pixels the scenery leaves open are shaded; the first 2D draw after a flush lies at
+    /// depth 1, where the cleared depth is, so those pixels come out as before.
+    /// Its samples are filled once a pixel: where scenery covers some samples of a pixel, the depth
+    /// test still keeps the sky out of those, so the scenery's smoothed edges come out as before.
+    /// </summary>
+    private static void DrawSkyBehind(Scene scene, int w, int h)
+    {
+        Rlgl.EnableDepthTest();
+        GlMultisample.Set(false);
+        DrawSky(scene.SkyColor, scene.LightLevel, w, h);
+        Rlgl.DrawRenderBatchActive();
+        GlMultisample.Set(true);
+        Rlgl.DisableDepthTest();
     }
 
     /// <summary>
@@ -251,6 +316,15 @@ public sealed partial class SceneRenderer
         return local * world;
     }
 
+    /// <summary>A box that holds all a part puts on the screen: its outline's hull, traced edges and symbol stand a little outside it.</summary>
+    internal static Matrix4x4 BoundsMatrix(Shape shape, Vector3 size, Vector3 offset, bool outline, bool symbol, in Matrix4x4 world)
+    {
+        if (shape is Shape.Plane or Shape.Disc) size.Y = 1f;
+        var margin = outline ? OutlineWidth * 2f + 0.02f : symbol ? 2f * SymbolLift + 0.01f : 0f;
+        // The unit box itself, where a standing cylinder or cone fills it once stood on its centre.
+        return Matrix4x4.CreateScale(size + new Vector3(margin)) * Matrix4x4.CreateTranslation(offset) * world;
+    }
+
     private Mesh MeshOf(Shape s, in Matrix4x4 m) => s switch
     {
         Shape.Cube => _cube,
@@ -282,10 +356,18 @@ public sealed partial class SceneRenderer
         }
         SetBlend(v.Color.A < 255);
         SetLight(MathF.Max(_sceneLight, v.LightAtLeast));
-        if (flat) Rlgl.DisableBackfaceCulling();
+        if (flat)
+        {
+            Rlgl.DisableBackfaceCulling();
+            Raylib.SetShaderValue(_shader, _locTwoSided, 1f, ShaderUniformDataType.Float);
+        }
         DrawMesh(mesh, color, RaylibSpace.ModelMatrix(m));
         if (!v.SmoothEdges) GlMultisample.Set(true);
-        if (flat) Rlgl.EnableBackfaceCulling();
+        if (flat)
+        {
+            Rlgl.EnableBackfaceCulling();
+            Raylib.SetShaderValue(_shader, _locTwoSided, 0f, ShaderUniformDataType.Float);
+        }
 
         if (v.Outline && !flat) DrawOutline(v, mesh, size, world);
         if (shape == Shape.Cube && v.Symbol != null)
