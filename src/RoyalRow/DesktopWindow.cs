@@ -30,7 +30,7 @@ internal static class DesktopWindow
         // The clips are made on a worker once the sound device is open, the title's music first, while
         // the scene builds behind the loading screen.
         using var clips = new ClipSynthesizer(ClipOrder(), ClipLibrary.Synthesize, ClipLibrary.Get,
-            options.DataDirectory == null ? null : Path.Combine(options.DataDirectory, "music"));
+            options.DataDirectory == null ? null : SoundFolder(options.DataDirectory, log), ClipLibrary.RecipeStamp);
         NativeLog.Route(log);
         var flags = ConfigFlags.VSyncHint | ConfigFlags.ResizableWindow;
         if (!cmd.NoMsaa) flags |= ConfigFlags.Msaa4xHint;
@@ -177,6 +177,26 @@ internal static class DesktopWindow
     /// The title's music first, then the effects (short and quick). The other tracks are made when first
     /// played, a fraction of a second late, so a player who never meets them never holds them.
     /// </summary>
+    /// <summary>Where the clips are kept as files; the folder earlier versions kept only the music in goes.</summary>
+    private static string SoundFolder(string dataDirectory, FileLog log)
+    {
+        var earlier = Path.Combine(dataDirectory, "music");
+        try
+        {
+            if (Directory.Exists(earlier))
+            {
+                // Only the files it wrote: the folder is the player's to choose, and may hold others.
+                foreach (var name in ClipOrder()) File.Delete(Path.Combine(earlier, name + ".wav"));
+                if (!Directory.EnumerateFileSystemEntries(earlier).Any()) Directory.Delete(earlier);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"Could not clear the old music folder: {e.Message}");
+        }
+        return Path.Combine(dataDirectory, "sounds");
+    }
+
     private static List<string> ClipOrder()
     {
         var names = new List<string>(SoundRecipes.Names);

@@ -18,5 +18,8 @@ public static class ClipLibrary
     /// <summary>The samples of the named clip; pure and safe on any thread, so it may run off the frame.</summary>
     public static float[] Synthesize(string name) => SoundRecipes.Make(name).Samples;
 
+    /// <summary>Names the build the recipes come from: clips made by another build may sound otherwise.</summary>
+    public static string RecipeStamp => typeof(ClipLibrary).Assembly.ManifestModule.ModuleVersionId.ToString();
+
     private static AudioClip Announce(string name) => new(name, SoundRecipes.SampleCount(name), SoundRecipes.SampleRate);
 }

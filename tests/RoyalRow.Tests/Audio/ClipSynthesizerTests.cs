@@ -53,10 +53,10 @@ public class ClipSynthesizerTests
     }
 
     [Fact]
-    public void Music_goes_to_a_wav_file_to_stream_and_is_never_held_in_memory_while_a_sound_is()
+    public void A_long_clip_goes_to_a_wav_file_and_is_never_held_in_memory_while_a_short_one_is()
     {
         var folder = Path.Combine(Path.GetTempPath(), "royalrow-synth-" + Guid.NewGuid().ToString("N"));
-        var n = ClipSynthesizer.StreamedFrom + 1;
+        var n = ClipSynthesizer.OnDiskFrom + 1;
         var clips = new Dictionary<string, AudioClip>
         {
             ["music"] = new("music", n, 44100),
@@ -85,6 +85,61 @@ public class ClipSynthesizerTests
 
             Assert.False(files.ContainsKey(clips["sound"]));
             Assert.NotNull(clips["sound"].Pcm16);
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void A_later_start_of_the_same_build_reads_the_files_back_and_another_build_makes_them_again()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "royalrow-synth-" + Guid.NewGuid().ToString("N"));
+        var n = ClipSynthesizer.OnDiskFrom + 10;
+        var made = new ConcurrentQueue<string>();
+        float[] Make(string name)
+        {
+            made.Enqueue(name);
+            return Enumerable.Repeat(name == "a" ? 0.25f : -0.5f, n).ToArray();
+        }
+        // One start: fresh clips, files handed over as they are made.
+        (Dictionary<string, AudioClip> Clips, Dictionary<AudioClip, string> Files) Start(string stamp)
+        {
+            var clips = new[] { "a", "b" }.ToDictionary(c => c, c => new AudioClip(c, n, 22050));
+            var files = new Dictionary<AudioClip, string>();
+            using var synth = new ClipSynthesizer(new[] { "a", "b" }, Make, c => clips[c], folder, stamp) { FileMade = (c, p) => files.Add(c, p) };
+            synth.Start();
+            synth.DeliverAll(TimeSpan.FromSeconds(20));
+            Assert.All(clips.Values, c => Assert.True(c.IsReady && c.HandedOver));
+            return (clips, files);
+        }
+        try
+        {
+            Start("build 1");
+            Assert.Equal(new[] { "a", "b" }, made);
+            File.WriteAllText(Path.Combine(folder, "mine.wav"), "not ours");
+
+            // The same build: nothing is made, the same files are handed over.
+            made.Clear();
+            var again = Start("build 1");
+            Assert.Empty(made);
+            Assert.Equal(44 + 2 * n, new FileInfo(again.Files[again.Clips["a"]]).Length);
+
+            // A damaged file (cut short) is made again; a header of another length or rate counts as damaged too.
+            var b = Path.Combine(folder, "b.wav");
+            File.WriteAllBytes(b, File.ReadAllBytes(b)[..100]);
+            made.Clear();
+            Start("build 1");
+            Assert.Equal(new[] { "b" }, made);
+
+            // Another build makes every clip again, and leaves the folder's other files alone.
+            made.Clear();
+            var other = Start("build 2");
+            Assert.Equal(new[] { "a", "b" }, made);
+            var bytes = File.ReadAllBytes(other.Files[other.Clips["a"]]);
+            Assert.Equal((short)8192, BitConverter.ToInt16(bytes, 44));
+            Assert.True(File.Exists(Path.Combine(folder, "mine.wav")));
         }
         finally
         {
