@@ -11,6 +11,7 @@ namespace RoyalRow.Bench;
 public sealed class FrameScenario : IDisposable
 {
     private readonly string _dir;
+    private readonly RoyalRow.App.Platform.BackgroundSaveWriter _writer = new();
 
     public FrameScenario(LevelRow row, int seed = 3)
     {
@@ -23,6 +24,8 @@ public sealed class FrameScenario : IDisposable
             Levels = new LevelTable(new[] { row with { Level = 1 } }),
             Story = new OneLineStory(),
             Clips = name => new AudioClip(name, new float[1000], 1000),
+            // The app's writer thread, so a save or an unlock costs the frame what it costs in the app.
+            BackgroundSave = _writer,
         });
         Host.Step();
         // A player past the tutorial, which would stand over the menu.
@@ -100,6 +103,7 @@ public sealed class FrameScenario : IDisposable
 
     public void Dispose()
     {
+        _writer.Dispose();
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
 

@@ -15,6 +15,7 @@ public sealed class LocalGamesService : IGamesService
 {
     private const int MaxFileBytes = 64 * 1024;
     private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss";
+    private const int TimeBytes = 19;
 
     /// <summary>The achievements of the game, the only ids a good file holds.</summary>
     public static readonly string[] GameIds =
@@ -23,7 +24,14 @@ public sealed class LocalGamesService : IGamesService
         GameManager.achivl5, GameManager.achivl6, GameManager.achivl7,
     ];
 
+    // The file's longest line: an id, a tab, a time and the line's end.
+    private static readonly int LineBytes = GameIds.Max(id => Encoding.UTF8.GetByteCount(id)) + 2 + TimeBytes;
+
     private readonly GuardedFile _file;
+    // The log's line for each achievement, and a buffer for the file after each unlock: each is
+    // written once, and the writer thread may still be reading an earlier one.
+    private readonly Dictionary<string, string> _unlockLines = new(StringComparer.Ordinal);
+    private readonly byte[][] _fileAfter = new byte[GameIds.Length][];
     private readonly IBackgroundSave? _writer;
     private readonly ILog? _log;
     private readonly IClock? _clock;
@@ -38,10 +46,13 @@ public sealed class LocalGamesService : IGamesService
         _log = log;
         _clock = clock;
         _file = new GuardedFile(path, "Achievements file", MaxFileBytes, log == null ? null : log.Write, fileSystem, time);
+        // An unlock comes in the middle of play, and takes nothing from the frame's memory.
+        foreach (var id in GameIds) _unlockLines[id] = "Achievement unlocked: " + id;
+        for (var i = 0; i < _fileAfter.Length; i++) _fileAfter[i] = new byte[(i + 1) * LineBytes];
     }
 
     /// <summary>Unlocked achievements and when; <see cref="DateTime.MinValue"/> where the time is not known.</summary>
-    public Dictionary<string, DateTime> Unlocked { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, DateTime> Unlocked { get; } = new(GameIds.Length, StringComparer.Ordinal);
 
     /// <summary>Asked for by the achievements control when no screen of the game serves it.</summary>
     public bool ScreenRequested { get; private set; }
@@ -71,7 +82,7 @@ public sealed class LocalGamesService : IGamesService
         if (progress >= 100.0 && !Unlocked.ContainsKey(achievementId))
         {
             Unlocked[achievementId] = _clock?.Now ?? DateTime.MinValue;
-            _log?.Write("Achievement unlocked: " + achievementId);
+            _log?.Write(_unlockLines.TryGetValue(achievementId, out var line) ? line : "Achievement unlocked: " + achievementId);
             Write();
         }
         done?.Invoke(true);
@@ -114,6 +125,36 @@ public sealed class LocalGamesService : IGamesService
 
     private void Write()
     {
+        var bytes = Encode();
+        // The flush to the disk is the writer thread's.
+        if (_writer != null) _writer.Write(_file, bytes);
+        else _file.Write(bytes);
+    }
+
+    /// <summary>The file's lines, each "id", a tab and the unlock time where it is known.</summary>
+    private ReadOnlyMemory<byte> Encode()
+    {
+        var n = Unlocked.Count;
+        var buffer = n <= _fileAfter.Length ? _fileAfter[n - 1] : new byte[n * LineBytes];
+        var at = 0;
+        foreach (var (id, when) in Unlocked)
+        {
+            // An id of another game's list (never reported by this one) may be longer than a line holds.
+            if (Encoding.UTF8.GetByteCount(id) + 2 + TimeBytes > LineBytes) return EncodeLong();
+            at += Encoding.UTF8.GetBytes(id, buffer.AsSpan(at));
+            if (when != DateTime.MinValue)
+            {
+                buffer[at++] = (byte)'\t';
+                when.TryFormat(buffer.AsSpan(at), out var written, TimeFormat, CultureInfo.InvariantCulture);
+                at += written;
+            }
+            buffer[at++] = (byte)'\n';
+        }
+        return buffer.AsMemory(0, at);
+    }
+
+    private byte[] EncodeLong()
+    {
         var text = new StringBuilder();
         foreach (var (id, when) in Unlocked)
         {
@@ -121,9 +162,6 @@ public sealed class LocalGamesService : IGamesService
             if (when != DateTime.MinValue) text.Append('\t').Append(when.ToString(TimeFormat, CultureInfo.InvariantCulture));
             text.Append('\n');
         }
-        var bytes = Encoding.UTF8.GetBytes(text.ToString());
-        // An unlock comes in the middle of play: the flush to the disk is the writer thread's.
-        if (_writer != null) _writer.Write(_file, bytes);
-        else _file.Write(bytes);
+        return Encoding.UTF8.GetBytes(text.ToString());
     }
 }

@@ -88,9 +88,8 @@ public sealed class GuardedFile
     /// Writes <paramref name="bytes"/> atomically, keeping the previous file as the backup. False when it
     /// could not be written; the file on disk is then the previous one, untouched.
     /// </summary>
-    public bool Write(byte[] bytes)
+    public bool Write(ReadOnlyMemory<byte> bytes)
     {
-        ArgumentNullException.ThrowIfNull(bytes);
         lock (_gate)
         {
             // What the reader would refuse must not replace what it can read.
@@ -104,7 +103,7 @@ public sealed class GuardedFile
                 string? folder = Path.GetDirectoryName(FilePath);
                 if (!string.IsNullOrEmpty(folder))
                     _fs.CreateDirectory(folder);
-                _fs.WriteDurably(TempPath, bytes);
+                _fs.WriteDurably(TempPath, bytes.Span);
                 if (_fs.FileExists(FilePath))
                     _fs.Replace(TempPath, FilePath, BackupPath);
                 else

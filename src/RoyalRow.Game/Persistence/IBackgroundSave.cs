@@ -8,7 +8,8 @@ namespace RoyalRow.Game.Persistence;
 /// </summary>
 public interface IBackgroundSave
 {
-    void Write(GuardedFile file, byte[] bytes);
+    /// <summary>Hands over the file's next contents; the bytes must stay as they are until they are written.</summary>
+    void Write(GuardedFile file, ReadOnlyMemory<byte> bytes);
 
     /// <summary>Returns once every write handed over so far is on the disk (the app calls it before it exits).</summary>
     void Flush();

@@ -11,7 +11,7 @@ namespace RoyalRow.App.Platform;
 public sealed class BackgroundSaveWriter : IBackgroundSave, IDisposable
 {
     private readonly object _gate = new();
-    private readonly List<(GuardedFile File, byte[] Bytes)> _waiting = new();
+    private readonly List<(GuardedFile File, ReadOnlyMemory<byte> Bytes)> _waiting = new(4);
     private readonly Thread _worker;
     private int _busy;
     private bool _stop;
@@ -25,7 +25,7 @@ public sealed class BackgroundSaveWriter : IBackgroundSave, IDisposable
     /// <summary>Writes done so far (tests, checks).</summary>
     public int Written { get; private set; }
 
-    public void Write(GuardedFile file, byte[] bytes)
+    public void Write(GuardedFile file, ReadOnlyMemory<byte> bytes)
     {
         lock (_gate)
         {
@@ -47,7 +47,7 @@ public sealed class BackgroundSaveWriter : IBackgroundSave, IDisposable
     {
         while (true)
         {
-            (GuardedFile File, byte[] Bytes) next;
+            (GuardedFile File, ReadOnlyMemory<byte> Bytes) next;
             lock (_gate)
             {
                 while (_waiting.Count == 0 && !_stop) Monitor.Wait(_gate);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using RoyalRow.Engine;
 
 namespace RoyalRow.App.Platform;
@@ -9,7 +10,9 @@ namespace RoyalRow.App.Platform;
 /// </summary>
 internal sealed class FileLog : ILog, IDisposable
 {
+    private const string StampFormat = "yyyy-MM-dd HH:mm:ss";
     private readonly object _gate = new();
+    private readonly char[] _stamp = new char[32];
     private StreamWriter? _file;
 
     public FileLog(string folder)
@@ -22,7 +25,7 @@ internal sealed class FileLog : ILog, IDisposable
             if (File.Exists(Path) && new FileInfo(Path).Length > 1_000_000) File.Delete(Path);
             // Unbuffered below the writer, so a failed write fails in WriteLine, where it is caught,
             // and nothing is left to fail at the close.
-            _file = new StreamWriter(new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0)) { AutoFlush = true };
+            _file = new StreamWriter(new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -33,13 +36,32 @@ internal sealed class FileLog : ILog, IDisposable
     /// <summary>The log file, or null when there is none.</summary>
     public string? Path { get; }
 
-    /// <summary>Into the file only.</summary>
-    public void Write(string line) => ToFile($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}");
+    /// <summary>Into the file only; a line from the frame (an unlock) takes nothing from its memory.</summary>
+    public void Write(string line)
+    {
+        lock (_gate)
+        {
+            if (_file == null) return;
+            try
+            {
+                DateTime.Now.TryFormat(_stamp, out var n, StampFormat, CultureInfo.InvariantCulture);
+                _file.Write(_stamp.AsSpan(0, n));
+                _file.Write(' ');
+                _file.WriteLine(line);
+                _file.Flush();
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                Close();
+            }
+        }
+    }
+
 
     /// <summary>Into the file and onto the terminal: for what stops the game or loses the player's work.</summary>
     public void Warn(string line)
     {
-        var stamped = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}";
+        var stamped = DateTime.Now.ToString(StampFormat, CultureInfo.InvariantCulture) + " " + line;
         try { Console.Error.WriteLine(stamped); } catch (IOException) { }
         ToFile(stamped);
     }
@@ -53,6 +75,7 @@ internal sealed class FileLog : ILog, IDisposable
             try
             {
                 _file.WriteLine(stamped);
+                _file.Flush();
             }
             catch (Exception e) when (e is IOException or ObjectDisposedException)
             {

@@ -8,8 +8,8 @@ public class BackgroundSaveTests
     /// <summary>Holds the writes, as a writer thread that has not run yet would.</summary>
     private sealed class HeldWrites : IBackgroundSave
     {
-        public List<(GuardedFile File, byte[] Bytes)> Held { get; } = new();
-        public void Write(GuardedFile file, byte[] bytes) => Held.Add((file, bytes));
+        public List<(GuardedFile File, ReadOnlyMemory<byte> Bytes)> Held { get; } = new();
+        public void Write(GuardedFile file, ReadOnlyMemory<byte> bytes) => Held.Add((file, bytes));
 
         public void Flush()
         {
@@ -73,6 +73,58 @@ public class BackgroundSaveTests
         finally
         {
             Directory.Delete(dir, true);
+        }
+    }
+
+    private sealed class CountingLog : RoyalRow.Engine.ILog
+    {
+        public int Lines;
+        public void Write(string line) => Lines++;
+    }
+
+    private sealed class FixedClock : RoyalRow.Engine.IClock
+    {
+        public DateTime Now => new(2027, 1, 2, 9, 30, 15);
+        public System.Globalization.CultureInfo Culture => System.Globalization.CultureInfo.InvariantCulture;
+    }
+
+    [Fact]
+    public void An_unlock_in_play_allocates_nothing_and_leaves_the_files_handed_over_before_it_as_they_were()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "royalrow-unlocks-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            LocalGamesService Started(HeldWrites w, CountingLog log)
+            {
+                var s = new LocalGamesService(Path.Combine(dir, "achievements.txt"), log, new FixedClock(), writer: w);
+                s.Activate();
+                s.SignIn(_ => { });
+                return s;
+            }
+            // A first round loads the code and the culture's data, as the first moments of play do.
+            foreach (var id in LocalGamesService.GameIds) Started(new HeldWrites(), new CountingLog()).ReportProgress(id, 100.0);
+
+            var writes = new HeldWrites();
+            writes.Held.Capacity = 16;
+            var log = new CountingLog();
+            var games = Started(writes, log);
+            foreach (var id in LocalGamesService.GameIds)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                games.ReportProgress(id, 100.0);
+                Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+            Assert.Equal(LocalGamesService.GameIds.Length, log.Lines);
+            Assert.Equal(LocalGamesService.GameIds.Length, writes.Held.Count);
+            for (var k = 0; k < writes.Held.Count; k++)
+            {
+                var lines = System.Text.Encoding.UTF8.GetString(writes.Held[k].Bytes.Span).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+                Assert.Equal(LocalGamesService.GameIds.Take(k + 1).Select(id => id + "\t2027-01-02T09:30:15"), lines);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
     }
 }

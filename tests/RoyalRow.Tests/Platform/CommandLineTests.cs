@@ -180,4 +180,28 @@ public class LogTests
             Directory.Delete(dir, true);
         }
     }
+
+    [Fact]
+    public void A_log_line_is_stamped_and_written_at_once_and_takes_nothing_from_the_frame_s_memory()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "royalrow-log-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var log = new FileLog(dir))
+            {
+                log.Write("warming up");
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                log.Write("Achievement unlocked: royalrow.bomb_party");
+                Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+                // Written through to the file before the call returns, so a crash right after keeps it.
+                using var read = new FileStream(log.Path!, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+                var lines = new StreamReader(read).ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+                Assert.Matches(@"^\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2} Achievement unlocked: royalrow.bomb_party\r?$", lines[^1]);
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }
