@@ -138,7 +138,11 @@ public static class RenderFps
         // The same from a save at level 21, pressed from the title into the level and played there.
         var (le, lg) = StartRuns.Measure(pairs, frames: 900, level: 21);
         var levelPeak = Enumerable.Range(0, pairs).Select(i => lg[i].PeakMb / le[i].PeakMb);
-        Console.WriteLine($"peak memory over 900 frames in level 21: empty {StartRuns.Spread(le.Select(x => x.PeakMb), "F0")} MB, game {StartRuns.Spread(lg.Select(x => x.PeakMb), "F0")} MB, ratio {StartRuns.Spread(levelPeak, "F2")}x; " +
+        Console.WriteLine($"peak memory over 900 frames in level 21, a first start: empty {StartRuns.Spread(le.Select(x => x.PeakMb), "F0")} MB, game {StartRuns.Spread(lg.Select(x => x.PeakMb), "F0")} MB, ratio {StartRuns.Spread(levelPeak, "F2")}x");
+        // A player's later start finds the sounds the first one made, and makes none.
+        var (ae, ag) = StartRuns.Measure(pairs, frames: 900, level: 21, later: true);
+        var laterPeak = Enumerable.Range(0, pairs).Select(i => ag[i].PeakMb / ae[i].PeakMb);
+        Console.WriteLine($"peak memory over 900 frames in level 21, a later start: empty {StartRuns.Spread(ae.Select(x => x.PeakMb), "F0")} MB, game {StartRuns.Spread(ag.Select(x => x.PeakMb), "F0")} MB, ratio {StartRuns.Spread(laterPeak, "F2")}x; " +
                           $"load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
         return 0;
     }

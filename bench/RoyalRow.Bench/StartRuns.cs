@@ -21,14 +21,16 @@ public static partial class StartRuns
     /// With a <paramref name="level"/>, the game starts from a save that has it open and told, and its
     /// controls are pressed from the title into that level, so the peak is the level's.
     /// </summary>
-    public static (List<Figures> Empty, List<Figures> Game) Measure(int pairs, int frames, int level = 0)
+    /// <para>With <paramref name="later"/>, the game is run once before in the same folder, unmeasured: the
+    /// start measured is a player's second, which finds the sounds the first one made.</para>
+    public static (List<Figures> Empty, List<Figures> Game) Measure(int pairs, int frames, int level = 0, bool later = false)
     {
         var empty = new List<Figures>();
         var game = new List<Figures>();
         for (var i = 0; i < pairs; i++)
         {
             empty.Add(RunEmpty(frames));
-            game.Add(RunGame(frames, level));
+            game.Add(RunGame(frames, level, later));
         }
         return (empty, game);
     }
@@ -73,7 +75,7 @@ public static partial class StartRuns
         return new Figures(first, first, long.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture) / 1048576.0);
     }
 
-    private static Figures RunGame(int frames, int level)
+    private static Figures RunGame(int frames, int level, bool later)
     {
         var dir = Path.Combine(Path.GetTempPath(), "royalrow-start-" + Guid.NewGuid().ToString("N"));
         try
@@ -82,8 +84,14 @@ public static partial class StartRuns
             var msaa = Environment.GetEnvironmentVariable("RR_NOMSAA") == null ? "" : " --no-msaa";
             // RR_APP=PATH starts a player's build (dist/, unpacked) instead of the app beside the bench.
             var app = Environment.GetEnvironmentVariable("RR_APP");
-            Run(app ?? Path.Combine(AppContext.BaseDirectory, "RoyalRow.dll"), $"--data-dir {dir} --frames {frames}{msaa}",
-                level > 0 ? "FirstMenu,PlayBut,StartGame2But" : null);
+            var path = app ?? Path.Combine(AppContext.BaseDirectory, "RoyalRow.dll");
+            var clicks = level > 0 ? "FirstMenu,PlayBut,StartGame2But" : null;
+            if (later)
+            {
+                Run(path, $"--data-dir {dir} --frames {frames}{msaa}", clicks);
+                File.Delete(Path.Combine(dir, "royalrow.log"));
+            }
+            Run(path, $"--data-dir {dir} --frames {frames}{msaa}", clicks);
             var log = File.ReadAllText(Path.Combine(dir, "royalrow.log"));
             if (level > 0 && !log.Contains("Scripted click: StartGame2But.", StringComparison.Ordinal))
                 throw new InvalidOperationException($"the game never reached level {level}:\n" + log);

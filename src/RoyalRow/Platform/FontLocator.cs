@@ -145,10 +145,51 @@ public static class FontLocator
     }
 
     /// <summary>
+    /// Starts loading the full font: its glyphs are drawn and packed into the atlas on a worker (the
+    /// slow part, a tenth of a second), while the main thread goes on building the scene; <see
+    /// cref="FontInTheMaking.Finish"/> then makes the texture, which needs the window's thread.
+    /// </summary>
+    public static FontInTheMaking BeginLoad(bool bold = false)
+    {
+        var path = Find(bold) ?? (bold ? Find(false) : null);
+        var codepoints = Codepoints();
+        return new FontInTheMaking(bold, path, path == null ? null : Task.Run(() => Rasterize(path, codepoints)));
+    }
+
+    // Raylib's own padding around each glyph of a loaded font's atlas.
+    internal const int GlyphPadding = 4;
+
+    internal readonly record struct Rasterized(nint Glyphs, nint Recs, Image Atlas, int Count);
+
+    /// <summary>What Raylib's own font loading does before the texture, which touches no graphics state.</summary>
+    private static unsafe Rasterized? Rasterize(string path, int[] codepoints)
+    {
+        byte[] file;
+        try { file = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+        if (atlas.Data == null)
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+            return null;
+        }
+        // Mipmaps keep small captions (the UI scales down with the window) from shimmering. Made here,
+        // they cost the main thread nothing; the graphics driver making them took it most of a tenth of a second.
+        Raylib.ImageMipmaps(ref atlas);
+        return new Rasterized((nint)glyphs, (nint)recs, atlas, codepoints.Length);
+    }
+
+    /// <summary>
     /// The glyphs' own bitmaps, kept beside the atlas for drawing text into images, which the game never
     /// does: drawing and measuring read the atlas, the rectangles and the advances.
     /// </summary>
-    private static unsafe void DropGlyphImages(Font font)
+    internal static unsafe void DropGlyphImages(Font font)
     {
         for (var i = 0; i < font.GlyphCount; i++)
         {
@@ -156,5 +197,40 @@ public static class FontLocator
             // Unloading the font frees each glyph's image again: an empty one is freed as nothing.
             font.Glyphs[i].Image = default;
         }
+    }
+}
+
+/// <summary>A font whose glyphs a worker is drawing; the main thread finishes it.</summary>
+public sealed class FontInTheMaking
+{
+    private readonly bool _bold;
+    private readonly string? _path;
+    private readonly Task<FontLocator.Rasterized?>? _work;
+
+    internal FontInTheMaking(bool bold, string? path, Task<FontLocator.Rasterized?>? work) => (_bold, _path, _work) = (bold, path, work);
+
+    /// <summary>Main thread: waits for the glyphs and makes the texture with its mipmaps, as <see cref="FontLocator.Load"/> does.</summary>
+    public unsafe LoadedFont Finish()
+    {
+        var made = _work?.Result;
+        if (_path == null || made is not { } m) return FontLocator.Load(_bold);
+        var font = new Font
+        {
+            BaseSize = FontLocator.BaseSize,
+            GlyphCount = m.Count,
+            GlyphPadding = FontLocator.GlyphPadding,
+            Glyphs = (GlyphInfo*)m.Glyphs,
+            Recs = (Rectangle*)m.Recs,
+            Texture = Raylib.LoadTextureFromImage(m.Atlas),
+        };
+        Raylib.UnloadImage(m.Atlas);
+        if (font.Texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
+            return FontLocator.Load(_bold);
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        FontLocator.DropGlyphImages(font);
+        return new LoadedFont(font, _path);
     }
 }

@@ -27,6 +27,7 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly bool _ownsFont;
     private FontText _text;
     private bool _partialFont;
+    private FontInTheMaking? _fullFont;
     private bool _disposed;
 
     /// <param name="font">A font to draw text with; when null the renderer finds and loads one itself.</param>
@@ -38,6 +39,8 @@ public sealed partial class SceneRenderer : IDisposable
     {
         _ownsFont = font == null;
         _partialFont = font == null && basicLatinFirst;
+        // The rest of the letters are drawn on a worker meanwhile.
+        if (_partialFont) _fullFont = FontLocator.BeginLoad(bold: true);
         _font = font ?? FontLocator.Load(bold: true, basicLatinOnly: basicLatinFirst);
         _text = new FontText(_font.Font);
         InitWorld();
@@ -48,7 +51,8 @@ public sealed partial class SceneRenderer : IDisposable
     {
         if (!_partialFont) return;
         _partialFont = false;
-        var full = FontLocator.Load(bold: true);
+        var full = _fullFont?.Finish() ?? FontLocator.Load(bold: true);
+        _fullFont = null;
         _font.Dispose();
         _font = full;
         _text = new FontText(full.Font);
