@@ -38,6 +38,7 @@ internal sealed unsafe class StillScenery : IDisposable
 
     private delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> _blit;
     private delegate* unmanaged<byte, byte, byte, byte, void> _colorMask;
+    private delegate* unmanaged<uint> _getError;
     private bool _looked, _unavailable;
     private uint _target, _texture;
     private int _width, _height;
@@ -133,11 +134,22 @@ internal sealed unsafe class StillScenery : IDisposable
         Rlgl.DrawRenderBatchActive();
         var (w, h) = (_frame.Width, _frame.Height);
         if (w != _width || h != _height) MakeTarget(w, h);
-        if (_unavailable) return;
+        if (_unavailable || _target == 0) return;
+        // Errors left by earlier calls are not this copy's.
+        for (var i = 0; i < 8 && _getError() != 0; i++) { }
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
         Rlgl.BindFramebuffer(DrawFramebuffer, _target);
         _blit(0, 0, w, h, 0, 0, w, h, ColorBufferBit, Nearest);
         Rlgl.BindFramebuffer(Framebuffer, 0);
+        // A driver may refuse the copy (a window whose pixels are kept in another format): then every
+        // frame is drawn whole, as it would be without the picture.
+        if (_getError() != 0)
+        {
+            FreeTarget();
+            _unavailable = true;
+            _haveKept = false;
+            return;
+        }
         _kept.Clear();
         _kept.AddRange(_now);
         _keptBounds.Clear();
@@ -153,9 +165,11 @@ internal sealed unsafe class StillScenery : IDisposable
             _looked = true;
             var blit = GladEntry.Find("glBlitFramebuffer");
             var mask = GladEntry.Find("glColorMask");
-            if (blit == 0 || mask == 0) _unavailable = true;
+            var error = GladEntry.Find("glGetError");
+            if (blit == 0 || mask == 0 || error == 0) _unavailable = true;
             _blit = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)blit;
             _colorMask = (delegate* unmanaged<byte, byte, byte, byte, void>)mask;
+            _getError = (delegate* unmanaged<uint>)error;
         }
         return !_unavailable;
     }
