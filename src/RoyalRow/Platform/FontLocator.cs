@@ -179,17 +179,70 @@ public static class FontLocator
             Raylib.UnloadFontData(glyphs, codepoints.Length);
             return null;
         }
+        // The glyphs' own bitmaps go before the smaller sizes are made, so the two are not held at once.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         // Mipmaps keep small captions (the UI scales down with the window) from shimmering. Made here,
         // they cost the main thread nothing; the graphics driver making them took it most of a tenth of a second.
-        Raylib.ImageMipmaps(ref atlas);
+        AddMipmaps(ref atlas);
         return new Rasterized((nint)glyphs, (nint)recs, atlas, codepoints.Length);
+    }
+
+    /// <summary>
+    /// The atlas's smaller sizes, each the average of four pixels of the one above, made after it in
+    /// its own buffer grown in place: Raylib's own way holds two more copies of the atlas meanwhile.
+    /// </summary>
+    internal static unsafe void AddMipmaps(ref Image atlas)
+    {
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha || atlas.Mipmaps != 1)
+        {
+            Raylib.ImageMipmaps(ref atlas);
+            return;
+        }
+        long bytes = 0;
+        var levels = 0;
+        for (int w = atlas.Width, h = atlas.Height; ; w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        {
+            bytes += (long)w * h * 2;
+            levels++;
+            if (w == 1 && h == 1) break;
+        }
+        var data = (byte*)Raylib.MemRealloc(atlas.Data, (uint)bytes);
+        if (data == null) return;
+        atlas.Data = data;
+        var src = data;
+        for (int w = atlas.Width, h = atlas.Height, level = 1; level < levels; level++)
+        {
+            int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
+            var dst = src + (long)w * h * 2;
+            for (var y = 0; y < nh; y++)
+            {
+                var y0 = Math.Min(2 * y, h - 1) * w;
+                var y1 = Math.Min(2 * y + 1, h - 1) * w;
+                for (var x = 0; x < nw; x++)
+                {
+                    int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
+                    for (var c = 0; c < 2; c++)
+                    {
+                        var sum = src[(y0 + x0) * 2 + c] + src[(y0 + x1) * 2 + c] + src[(y1 + x0) * 2 + c] + src[(y1 + x1) * 2 + c];
+                        dst[(y * nw + x) * 2 + c] = (byte)((sum + 2) >> 2);
+                    }
+                }
+            }
+            src = dst;
+            (w, h) = (nw, nh);
+        }
+        atlas.Mipmaps = levels;
     }
 
     /// <summary>
     /// The glyphs' own bitmaps, kept beside the atlas for drawing text into images, which the game never
     /// does: drawing and measuring read the atlas, the rectangles and the advances.
     /// </summary>
-    internal static unsafe void DropGlyphImages(Font font)
+    private static unsafe void DropGlyphImages(Font font)
     {
         for (var i = 0; i < font.GlyphCount; i++)
         {
@@ -230,7 +283,6 @@ public sealed class FontInTheMaking
             return FontLocator.Load(_bold);
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        FontLocator.DropGlyphImages(font);
         return new LoadedFont(font, _path);
     }
 }

@@ -53,4 +53,28 @@ public sealed class FontLocatorTests : IDisposable
             "…—–«»“”„’€";
         foreach (var c in letters) Assert.Contains((int)c, cps);
     }
+
+    [Fact]
+    public unsafe void The_atlas_s_smaller_sizes_each_average_four_pixels_of_the_one_above()
+    {
+        // 4 x 2, grey and alpha per pixel.
+        byte[] pixels = { 0, 255, 40, 255, 100, 0, 200, 0, 80, 255, 120, 255, 60, 0, 20, 0 };
+        var image = new Raylib_cs.Image { Width = 4, Height = 2, Mipmaps = 1, Format = Raylib_cs.PixelFormat.UncompressedGrayAlpha };
+        image.Data = Raylib_cs.Raylib.MemAlloc((uint)pixels.Length);
+        pixels.CopyTo(new Span<byte>(image.Data, pixels.Length));
+        RoyalRow.App.Platform.FontLocator.AddMipmaps(ref image);
+        try
+        {
+            // 4x2, then 2x1, then 1x1.
+            Assert.Equal(3, image.Mipmaps);
+            var all = new ReadOnlySpan<byte>(image.Data, 16 + 4 + 2).ToArray();
+            Assert.Equal(pixels, all[..16]);
+            Assert.Equal(new byte[] { 60, 255, 95, 0 }, all[16..20]);
+            Assert.Equal(new byte[] { 78, 128 }, all[20..22]);
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
 }
