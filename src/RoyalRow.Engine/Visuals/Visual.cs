@@ -28,8 +28,9 @@ public sealed class Visual : Component
     public bool SmoothEdges { get; set; } = true;
 
     /// <summary>
-    /// Scenery that seldom changes (the ground, the hills, the tower). The renderer may keep its picture
-    /// from one frame to the next while it stays as it was, and draws again only what may stand behind it.
+    /// Scenery that seldom changes (the ground, the hills, the tower). While it stays as it was, the
+    /// renderer may keep its picture from one frame to the next and draw only the other parts over it.
+    /// A part that changes every frame should not be still: each change draws the frame whole.
     /// </summary>
     public bool Still { get; set; }
 
