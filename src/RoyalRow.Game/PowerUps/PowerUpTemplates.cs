@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoyalRow.Engine;
+using RoyalRow.Game.Board;
 using RoyalRow.Game.Content;
 using static RoyalRow.Game.Content.Models;
 
@@ -59,6 +60,7 @@ public static class PowerUpTemplates
         var bomb = o.AddComponent<Bomb>();
         bomb.DestroyBomb = blast;
         bomb.Shell = shell;
+        o.AddComponent<TrailsRowGlide>().Parts.AddRange(new[] { shell, fx });
         return o;
     }, pooled: true);
 
@@ -75,6 +77,7 @@ public static class PowerUpTemplates
         var flicker = glow.AddComponent<Flicker>();
         flicker.Target = glow.GetComponent<Visual>()!;
         o.AddComponent<FireWork>();
+        o.AddComponent<TrailsRowGlide>().Parts.Add(glow);
         return o;
     }, pooled: true);
 }

@@ -1,3 +1,4 @@
+using RoyalRow.Engine;
 using RoyalRow.Game.Board;
 
 namespace RoyalRow.Game.Tests.Board;
@@ -34,6 +35,27 @@ public class MotionTests
         g.Host.Run(0.3);
         Assert.Equal(0f, Lag(stay), 4);
         Assert.All(refilled, b => Assert.Equal(0f, Drop(b), 4));
+    }
+
+    [Fact]
+    public void A_bomb_on_the_row_glides_with_its_boxes_instead_of_jumping()
+    {
+        using var g = new TestGame(Fixtures.Options(Fixtures.OneColour(3, 18, reserve: 3, levels: 8)));
+        var row = g.EnterLevel();
+        g.Chain(row.CurrentBoxes.Take(11).ToList());
+        g.Host.Run(0.5);
+        var bomb = g.Host.Get<RoyalRow.Game.PowerUps.Bomb>();
+        float Drawn(SceneObject o, string part) => o.FindChild(part)!.WorldPosition.X - o.WorldPosition.X;
+        var shellAtRest = Drawn(bomb.Object, "Shell");
+
+        var box = row.CurrentBoxes[^1];
+        g.Chain(new[] { box });
+        var lag = Lag(row.CurrentBoxes[0]);
+        Assert.InRange(lag, 0.15f, 0.48f);
+        // Drawn where the boxes around them are drawn, while they stand where the rules put them.
+        Assert.Equal(shellAtRest + lag, Drawn(bomb.Object, "Shell"), 3);
+        g.Host.Run(0.3);
+        Assert.Equal(shellAtRest, Drawn(bomb.Object, "Shell"), 4);
     }
 
     [Fact]
