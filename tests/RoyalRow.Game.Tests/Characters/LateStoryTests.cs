@@ -226,20 +226,22 @@ public class LateStoryTests
             Near(new Vector3(-3f, 1.2f, -0.67f), King(g));
             Assert.False(KingAnim(g).GetBool("Walking"));
         }),
-        ["25: the ugly tree grows at the win and the king walks up to it in shock"] = new(25, true, Moment.After(0), 2.5, g =>
+        ["25: the ugly tree grows at the win, the king walks up to it and the jester runs out from behind the terrace, both in shock"] = new(25, true, Moment.After(0), 2.5, g =>
         {
             Assert.Single(g.Host.Scene.Objects, o => o.Exists && o.Tag == LateProps.UglyTreeTag);
             Near(new Vector3(-2.05f, 1.16f, -0.93f), King(g));
             Assert.Equal(63f, g.LM.King.WorldRotation.Y, 1);
             Assert.Equal("Shock", KingAnim(g).State);
             Assert.Equal("Shock", JesterAnim(g).State);
+            // Clear of the slab, which hid all of him but his legs where he sat.
+            Near(new Vector3(-0.9f, 0.16f, 0.6f), g.LM.Jester.WorldPosition);
         }),
-        ["26: the closing scene: the ugly tree stands, play rests"] = new(26, false, Moment.Menu, 0.5, g =>
+        ["26: the closing scene: the ugly tree stands, play rests, the jester stands in sight"] = new(26, false, Moment.Menu, 0.5, g =>
         {
             Assert.NotNull(Tagged(g, LateProps.UglyTreeTag));
             Assert.False(g.GM.PlayBut.GetComponent<Button>()!.Interactable);
             Assert.Equal(26, g.LM.Story.Level);
-            Near(new Vector3(-2.5f, 0.16f, 0.6f), g.LM.Jester.WorldPosition);
+            Near(new Vector3(-0.9f, 0.17f, 0.55f), g.LM.Jester.WorldPosition);
         }),
     };
 
