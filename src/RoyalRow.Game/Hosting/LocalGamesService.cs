@@ -135,12 +135,13 @@ public sealed class LocalGamesService : IGamesService
     private ReadOnlyMemory<byte> Encode()
     {
         var n = Unlocked.Count;
-        var buffer = n <= _fileAfter.Length ? _fileAfter[n - 1] : new byte[n * LineBytes];
+        var need = 0;
+        foreach (var unlock in Unlocked) need += Encoding.UTF8.GetByteCount(unlock.Key) + 2 + TimeBytes;
+        // An id of another game's list (never reported by this one) may not fit the buffer made for it.
+        var buffer = n <= _fileAfter.Length && need <= _fileAfter[n - 1].Length ? _fileAfter[n - 1] : new byte[need];
         var at = 0;
         foreach (var (id, when) in Unlocked)
         {
-            // An id of another game's list (never reported by this one) may be longer than a line holds.
-            if (Encoding.UTF8.GetByteCount(id) + 2 + TimeBytes > LineBytes) return EncodeLong();
             at += Encoding.UTF8.GetBytes(id, buffer.AsSpan(at));
             if (when != DateTime.MinValue)
             {
@@ -151,17 +152,5 @@ public sealed class LocalGamesService : IGamesService
             buffer[at++] = (byte)'\n';
         }
         return buffer.AsMemory(0, at);
-    }
-
-    private byte[] EncodeLong()
-    {
-        var text = new StringBuilder();
-        foreach (var (id, when) in Unlocked)
-        {
-            text.Append(id);
-            if (when != DateTime.MinValue) text.Append('\t').Append(when.ToString(TimeFormat, CultureInfo.InvariantCulture));
-            text.Append('\n');
-        }
-        return Encoding.UTF8.GetBytes(text.ToString());
     }
 }

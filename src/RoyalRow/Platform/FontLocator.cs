@@ -119,7 +119,7 @@ public static class FontLocator
     /// <paramref name="basicLatinOnly"/>, only the printable ASCII letters: a sixth of the glyphs, for a
     /// first frame that shows only the game's name. (Raylib's atlas packing fails on a handful of glyphs.)
     /// </summary>
-    public static LoadedFont Load(bool bold = false, IReadOnlyList<string>? folders = null, bool basicLatinOnly = false)
+    public static unsafe LoadedFont Load(bool bold = false, IReadOnlyList<string>? folders = null, bool basicLatinOnly = false)
     {
         var path = Find(bold, folders) ?? (bold ? Find(false, folders) : null);
         if (path != null)
@@ -137,7 +137,7 @@ public static class FontLocator
                     Raylib.GenTextureMipmaps(ref font.Texture);
                     Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 }
-                DropGlyphImages(font);
+                DropGlyphImages(font.Glyphs, font.GlyphCount);
                 return new LoadedFont(font, path);
             }
         }
@@ -180,11 +180,7 @@ public static class FontLocator
             return null;
         }
         // The glyphs' own bitmaps go before the smaller sizes are made, so the two are not held at once.
-        for (var i = 0; i < codepoints.Length; i++)
-        {
-            Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = default;
-        }
+        DropGlyphImages(glyphs, codepoints.Length);
         // Mipmaps keep small captions (the UI scales down with the window) from shimmering. Made here,
         // they cost the main thread nothing; the graphics driver making them took it most of a tenth of a second.
         AddMipmaps(ref atlas);
@@ -242,13 +238,13 @@ public static class FontLocator
     /// The glyphs' own bitmaps, kept beside the atlas for drawing text into images, which the game never
     /// does: drawing and measuring read the atlas, the rectangles and the advances.
     /// </summary>
-    private static unsafe void DropGlyphImages(Font font)
+    private static unsafe void DropGlyphImages(GlyphInfo* glyphs, int count)
     {
-        for (var i = 0; i < font.GlyphCount; i++)
+        for (var i = 0; i < count; i++)
         {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
+            Raylib.UnloadImage(glyphs[i].Image);
             // Unloading the font frees each glyph's image again: an empty one is freed as nothing.
-            font.Glyphs[i].Image = default;
+            glyphs[i].Image = default;
         }
     }
 }

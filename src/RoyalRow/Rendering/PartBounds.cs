@@ -51,8 +51,11 @@ internal struct PartBounds
     /// <summary>A bit per face the eye is outside of: a part wholly outside such a face cannot be behind the box.</summary>
     public int EyeOutside;
 
-    /// <summary>The box of the unit cube [-0.5, 0.5] carried by a part's matrix.</summary>
-    public static PartBounds Of(in Matrix4x4 part, in ViewFrame view)
+    /// <summary>
+    /// The box of the unit cube [-0.5, 0.5] carried by a part's matrix; its faces only where it is
+    /// to be the front part of <see cref="MayHide"/> (a moving part is only ever the one behind).
+    /// </summary>
+    public static PartBounds Of(in Matrix4x4 part, in ViewFrame view, bool faces = true)
     {
         var b = new PartBounds { Near = float.MaxValue, Far = float.MinValue, Left = float.MaxValue, Bottom = float.MaxValue, RightEdge = float.MinValue, Top = float.MinValue };
         for (var i = 0; i < 8; i++)
@@ -71,6 +74,7 @@ internal struct PartBounds
             b.Bottom = MathF.Min(b.Bottom, y);
             b.Top = MathF.Max(b.Top, y);
         }
+        if (!faces) return b;
         var centre = part.Translation;
         for (var axis = 0; axis < 3; axis++)
         {

@@ -215,7 +215,7 @@ internal sealed unsafe class StillScenery : IDisposable
         PartBounds.Of(SceneRenderer.BoundsMatrix(p.Shape, p.Size, p.Offset, p.Outline, p.Symbol != null, p.World), view);
 
     private static PartBounds BoundsOf(Visual v, in Matrix4x4 world, in ViewFrame view) =>
-        PartBounds.Of(SceneRenderer.BoundsMatrix(v.Shape, v.Size, v.Offset, v.Outline, v.Symbol != null, world), view);
+        PartBounds.Of(SceneRenderer.BoundsMatrix(v.Shape, v.Size, v.Offset, v.Outline, v.Symbol != null, world), view, faces: false);
 
     public void Dispose()
     {
